@@ -1,0 +1,23 @@
+namespace AlignmentRunner.Engine;
+
+/// <summary>Where a runtime reads its data and keeps what it saves.</summary>
+public sealed record RuntimeOptions
+{
+    /// <summary>The read-only data folder (level files and other text assets).</summary>
+    public string AssetsDirectory { get; init; } = "assets";
+
+    /// <summary>The user's data folder: saved progress, the event log, the log file.</summary>
+    public string DataDirectory { get; init; } = DefaultDataDirectory();
+
+    /// <summary>The saved-progress file; null means "prefs.json" in the data folder.</summary>
+    public string? PrefsFile { get; init; }
+
+    public static string DefaultDataDirectory()
+    {
+        var env = Environment.GetEnvironmentVariable("ALIGNMENTRUNNER_DATA_DIR");
+        if (!string.IsNullOrEmpty(env)) return env;
+        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        if (string.IsNullOrEmpty(xdg)) xdg = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
+        return Path.Combine(xdg, "AlignmentRunner");
+    }
+}
