@@ -1,0 +1,11 @@
+using AlignmentRunner.Engine;
+
+namespace AlignmentRunner.Game;
+
+/// <summary>Registers every scene and template of the game with a runtime; the one entry point hosts call.</summary>
+public static class ContentRegistry
+{
+    public static void RegisterAll(Runtime runtime)
+    {
+    }
+}
