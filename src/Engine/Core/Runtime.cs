@@ -64,6 +64,9 @@ public sealed class Runtime
 
     public RenderSettings RenderSettings { get; } = new();
 
+    /// <summary>Enabled cameras, lights and renderers, for the host to draw.</summary>
+    public RenderRegistry Rendering { get; } = new();
+
     /// <summary>Size of the window's drawing area in pixels, set by the host (fixed in headless runs).</summary>
     public Vector2 ScreenSize { get; set; } = new(1280, 720);
 

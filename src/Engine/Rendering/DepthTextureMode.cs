@@ -1,0 +1,8 @@
+namespace AlignmentRunner.Engine;
+
+/// <summary>Whether a camera keeps its depth buffer for post effects to read.</summary>
+public enum DepthTextureMode
+{
+    None,
+    Depth,
+}
