@@ -2,9 +2,5 @@ namespace AlignmentRunner.Desktop;
 
 public static class Program
 {
-    public static int Main(string[] args)
-    {
-        Console.WriteLine("AlignmentRunner");
-        return 0;
-    }
+    public static int Main(string[] args) => AppCommandLine.Run(args, Console.Out, Console.Error);
 }

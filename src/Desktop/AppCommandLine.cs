@@ -1,0 +1,93 @@
+using System.CommandLine;
+using System.CommandLine.Parsing;
+using AlignmentRunner.Engine;
+
+namespace AlignmentRunner.Desktop;
+
+/// <summary>
+/// The command line: window options on the root command, and the "level check" / "level format"
+/// tools. Parse errors print the problem and a usage line and exit with code 2.
+/// </summary>
+internal static class AppCommandLine
+{
+    public const int UsageError = 2;
+    public const string Usage = "usage: AlignmentRunner [--frames N] [--screenshot FILE.png] [--headless] [--data-dir DIR] | level check FILE... | level format FILE";
+
+    /// <summary>Runs a whole command line; <paramref name="openWindow"/> false stands in the headless loop (for tests).</summary>
+    public static int Run(string[] args, TextWriter output, TextWriter error)
+    {
+        var frames = new Option<int?>("--frames") { Description = "quit after N frames" };
+        frames.Validators.Add(r =>
+        {
+            if (r.GetValueOrDefault<int?>() is < 1) r.AddError("--frames must be 1 or more");
+        });
+        var screenshot = new Option<string?>("--screenshot") { Description = "save the last frame as a PNG at FILE" };
+        var headless = new Option<bool>("--headless") { Description = "run the same loop without a window (1/60 s frames)" };
+        var dataDir = new Option<string?>("--data-dir") { Description = "where saved progress, the event log and game.log go" };
+        var level = new Option<string?>("--level") { Description = "open a level in the viewer (not available yet)" };
+
+        var root = new RootCommand("AlignmentRunner: a casual 3D running game");
+        root.Options.Add(frames);
+        root.Options.Add(screenshot);
+        root.Options.Add(headless);
+        root.Options.Add(dataDir);
+        root.Options.Add(level);
+        root.Subcommands.Add(LevelCommands.Build(output, error));
+        root.SetAction(result => RunGame(new HostOptions
+        {
+            Frames = result.GetValue(frames),
+            Screenshot = result.GetValue(screenshot),
+            Headless = result.GetValue(headless),
+            DataDirectory = result.GetValue(dataDir),
+            Level = result.GetValue(level),
+        }, output, error));
+
+        var parsed = root.Parse(args);
+        if (parsed.Errors.Count > 0)
+        {
+            foreach (var e in parsed.Errors) error.WriteLine($"error: {e.Message}");
+            error.WriteLine(Usage);
+            return UsageError;
+        }
+        return parsed.Invoke(new InvocationConfiguration { Output = output, Error = error, EnableDefaultExceptionHandler = false });
+    }
+
+    private static int RunGame(HostOptions options, TextWriter output, TextWriter error)
+    {
+        if (options.Headless && options.Screenshot != null)
+        {
+            error.WriteLine("error: --screenshot needs a window; leave out --headless");
+            error.WriteLine(Usage);
+            return UsageError;
+        }
+        if (options.Level != null) output.WriteLine("level viewer not available yet");
+        var runtime = GameSetup.CreateRuntime(options);
+        try
+        {
+            if (options.Headless)
+            {
+                using var cancel = new CancellationTokenSource();
+                ConsoleCancelEventHandler stop = (_, e) => { e.Cancel = true; cancel.Cancel(); };
+                Console.CancelKeyPress += stop;
+                try { return HeadlessHost.Run(runtime, options.Frames, cancel.Token); }
+                finally { Console.CancelKeyPress -= stop; }
+            }
+            using var host = DesktopHost.Open(runtime);
+            if (host == null)
+            {
+                error.WriteLine("error: no window could be opened (is DISPLAY set?); --headless runs without one");
+                return 1;
+            }
+            if (!host.Run(options.Frames, options.Screenshot))
+            {
+                error.WriteLine($"error: the screenshot could not be written to '{options.Screenshot}'");
+                return 1;
+            }
+            return 0;
+        }
+        finally
+        {
+            Log.DetachFile();
+        }
+    }
+}

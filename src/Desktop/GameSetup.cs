@@ -1,0 +1,22 @@
+using AlignmentRunner.Engine;
+using AlignmentRunner.Game;
+
+namespace AlignmentRunner.Desktop;
+
+/// <summary>Builds the runtime the hosts run: data folders, log file, the game's content, the first scene.</summary>
+internal static class GameSetup
+{
+    public const string FirstScene = "LoadingScene";
+
+    public static Runtime CreateRuntime(HostOptions options)
+    {
+        var dataDir = Path.GetFullPath(options.DataDirectory ?? RuntimeOptions.DefaultDataDirectory());
+        Directory.CreateDirectory(dataDir);
+        Log.AttachFile(Path.Combine(dataDir, "game.log"));
+        var runtime = new Runtime(new RuntimeOptions { AssetsDirectory = AssetLocator.Find(), DataDirectory = dataDir });
+        ContentRegistry.RegisterAll(runtime);
+        DemoScene.Register(runtime);
+        runtime.Scenes.Activate(runtime.Scenes.HasScene(FirstScene) ? FirstScene : DemoScene.Name);
+        return runtime;
+    }
+}

@@ -1,0 +1,17 @@
+namespace AlignmentRunner.Desktop;
+
+/// <summary>What the command line asked the window (or the headless loop) to do.</summary>
+internal sealed record HostOptions
+{
+    /// <summary>Quit after this many frames; null runs until the window closes.</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>PNG path for the last frame.</summary>
+    public string? Screenshot { get; init; }
+
+    public bool Headless { get; init; }
+
+    public string? DataDirectory { get; init; }
+
+    public string? Level { get; init; }
+}

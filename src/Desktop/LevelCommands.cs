@@ -1,0 +1,38 @@
+using System.CommandLine;
+
+namespace AlignmentRunner.Desktop;
+
+/// <summary>"level check FILE..." and "level format FILE": the game's level file tools on the command line.</summary>
+internal static class LevelCommands
+{
+    public static Command Build(TextWriter output, TextWriter error)
+    {
+        var files = new Argument<string[]>("FILE") { Arity = ArgumentArity.OneOrMore, Description = "level files to check" };
+        var check = new Command("check", "report every problem of level files") { files };
+        check.SetAction(r => Check(r.GetValue(files) ?? Array.Empty<string>(), output, error));
+
+        var file = new Argument<string>("FILE") { Description = "the level file to print as the game writes it" };
+        var format = new Command("format", "print a level file as the game writes it") { file };
+        format.SetAction(r => Format(r.GetValue(file)!, output, error));
+
+        return new Command("level", "level file tools") { check, format };
+    }
+
+#if HAS_LEVEL_FILE_TOOL
+    private static int Check(string[] paths, TextWriter output, TextWriter error) =>
+        AlignmentRunner.Game.LevelFileTool.Check(paths, output);
+
+    private static int Format(string path, TextWriter output, TextWriter error) =>
+        AlignmentRunner.Game.LevelFileTool.Format(path, output, error);
+#else
+    private static int Check(string[] paths, TextWriter output, TextWriter error) => NotBuilt(error);
+
+    private static int Format(string path, TextWriter output, TextWriter error) => NotBuilt(error);
+
+    private static int NotBuilt(TextWriter error)
+    {
+        error.WriteLine("error: the level tools are not part of this build yet");
+        return 1;
+    }
+#endif
+}

@@ -1,0 +1,46 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace AlignmentRunner.Desktop;
+
+/// <summary>The frame's draw groups, pooled: once warm, collecting a frame allocates nothing.</summary>
+internal sealed class DrawGroups
+{
+    private readonly Dictionary<DrawKey, DrawGroup> _byKey = new();
+    private readonly List<DrawGroup> _active = new();
+    private readonly Stack<DrawGroup> _pool = new();
+
+    public IReadOnlyList<DrawGroup> Active => _active;
+
+    public void Begin()
+    {
+        foreach (var g in _active)
+        {
+            g.Count = 0;
+            _pool.Push(g);
+        }
+        _active.Clear();
+        _byKey.Clear();
+    }
+
+    public void Add(Raylib_cs.Mesh mesh, Texture2D texture, DrawKey key, in Matrix4x4 world)
+    {
+        if (!_byKey.TryGetValue(key, out var group))
+        {
+            group = _pool.Count > 0 ? _pool.Pop() : new DrawGroup();
+            group.Mesh = mesh;
+            group.Key = key;
+            group.Texture = texture;
+            _byKey.Add(key, group);
+            _active.Add(group);
+        }
+        group.Add(world);
+    }
+
+    public static uint Pack(Vector4 c) =>
+        (uint)ToByte(c.X) | (uint)ToByte(c.Y) << 8 | (uint)ToByte(c.Z) << 16 | (uint)ToByte(c.W) << 24;
+
+    public static Color Unpack(uint c) => new((byte)c, (byte)(c >> 8), (byte)(c >> 16), (byte)(c >> 24));
+
+    private static byte ToByte(float f) => (byte)Math.Clamp(MathF.Round(f * 255f), 0f, 255f);
+}

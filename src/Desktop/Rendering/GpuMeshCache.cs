@@ -1,0 +1,74 @@
+using AlignmentRunner.Engine;
+using RlMesh = Raylib_cs.Mesh;
+using Raylib_cs;
+
+namespace AlignmentRunner.Desktop;
+
+/// <summary>
+/// Uploads each engine mesh once, one GPU mesh per index list. raylib's indices are 16-bit, so a
+/// list over 65,535 vertices is uploaded unindexed instead.
+/// </summary>
+internal sealed class GpuMeshCache : IDisposable
+{
+    private readonly Dictionary<Engine.Mesh, RlMesh[]> _meshes = new(ReferenceEqualityComparer.Instance);
+
+    public int Count => _meshes.Count;
+
+    public RlMesh Get(Engine.Mesh mesh, int subMesh)
+    {
+        if (!_meshes.TryGetValue(mesh, out var gpu))
+        {
+            gpu = new RlMesh[mesh.SubMeshCount];
+            for (int i = 0; i < gpu.Length; i++) gpu[i] = Upload(mesh, i);
+            _meshes.Add(mesh, gpu);
+        }
+        return gpu[Math.Min(subMesh, gpu.Length - 1)];
+    }
+
+    public void Dispose()
+    {
+        foreach (var list in _meshes.Values)
+        {
+            foreach (var m in list) Raylib.UnloadMesh(m);
+        }
+        _meshes.Clear();
+    }
+
+    private static unsafe RlMesh Upload(Engine.Mesh mesh, int subMesh)
+    {
+        var indices = mesh.GetIndices(subMesh);
+        bool indexed = mesh.VertexCount <= ushort.MaxValue;
+        int vertexCount = indexed ? mesh.VertexCount : indices.Length;
+        var m = new RlMesh(vertexCount, indices.Length / 3);
+        m.AllocVertices();
+        m.AllocNormals();
+        m.AllocTexCoords();
+        m.AllocColors();
+        var pos = m.VerticesAs<float>();
+        var nrm = m.NormalsAs<float>();
+        var uv = m.TexCoordsAs<float>();
+        var col = m.ColorsAs<byte>();
+        for (int v = 0; v < vertexCount; v++)
+        {
+            int src = indexed ? v : indices[v];
+            var p = mesh.Vertices[src];
+            var n = mesh.Normals[src];
+            var t = mesh.UVs[src];
+            pos[v * 3] = p.X; pos[v * 3 + 1] = p.Y; pos[v * 3 + 2] = p.Z;
+            nrm[v * 3] = n.X; nrm[v * 3 + 1] = n.Y; nrm[v * 3 + 2] = n.Z;
+            uv[v * 2] = t.X; uv[v * 2 + 1] = t.Y;
+            var c = mesh.HasColors ? mesh.Colors[src] : System.Numerics.Vector4.One;
+            col[v * 4] = ToByte(c.X); col[v * 4 + 1] = ToByte(c.Y); col[v * 4 + 2] = ToByte(c.Z); col[v * 4 + 3] = ToByte(c.W);
+        }
+        if (indexed)
+        {
+            m.AllocIndices();
+            var idx = m.IndicesAs<ushort>();
+            for (int i = 0; i < indices.Length; i++) idx[i] = (ushort)indices[i];
+        }
+        Raylib.UploadMesh(ref m, false);
+        return m;
+    }
+
+    private static byte ToByte(float f) => (byte)Math.Clamp(MathF.Round(f * 255f), 0f, 255f);
+}

@@ -1,0 +1,152 @@
+using System.Numerics;
+using AlignmentRunner.Engine;
+using Raylib_cs;
+using EngineCamera = AlignmentRunner.Engine.Camera;
+using EngineMaterial = AlignmentRunner.Engine.Material;
+
+namespace AlignmentRunner.Desktop;
+
+/// <summary>
+/// Draws the enabled renderers of a runtime from its view camera: frustum culling, then one
+/// instanced draw call per group of equal mesh, colour and shading.
+/// The engine's world is left-handed. Its camera projection maps it straight to OpenGL's clip space
+/// without mirroring (x right stays right), which leaves front faces wound clockwise on screen:
+/// so the pass culls OpenGL's "front" (counter-clockwise) faces instead of the back ones.
+/// </summary>
+internal sealed class SceneRenderer : IDisposable
+{
+    private const int CullFront = 0;
+    private const int CullBack = 1;
+    private static readonly EngineMaterial MissingMaterial = new(EngineMaterial.StandardShader, "Missing") { Color = new Vector4(0.8f, 0.8f, 0.8f, 1f) };
+
+    private readonly SceneShader _shader = new();
+    private readonly GpuMeshCache _meshes = new();
+    private readonly SpriteTextures _spriteTextures = new();
+    private readonly DrawGroups _groups = new();
+    private readonly HashSet<string> _unknownShaders = new();
+    private readonly Texture2D _white;
+    private Raylib_cs.Material _material;
+
+    public unsafe SceneRenderer()
+    {
+        _material = Raylib.LoadMaterialDefault();
+        _material.Shader = _shader.Shader;
+        _white = _material.Maps[(int)MaterialMapIndex.Albedo].Texture;
+        if (!_shader.IsValid) Log.Error("the scene shader did not compile; the window shows the sky only");
+    }
+
+    /// <summary>Draw calls of the last frame.</summary>
+    public int DrawCalls { get; private set; }
+
+    /// <summary>Renderers drawn last frame, after culling.</summary>
+    public int DrawnRenderers { get; private set; }
+
+    public void Draw(Runtime runtime)
+    {
+        Raylib.ClearBackground(ToColor(runtime.RenderSettings.ClearColor));
+        var camera = runtime.Rendering.ViewCamera;
+        if (camera == null || !_shader.IsValid) return;
+        var view = camera.WorldToCameraMatrix;
+        var projection = camera.ProjectionMatrix;
+        var frustum = new Frustum(view * projection);
+        _groups.Begin();
+        CollectMeshes(runtime.Rendering.MeshRenderers, frustum);
+        CollectSprites(runtime.Rendering.SpriteRenderers, frustum);
+        Submit(runtime, camera, view, projection);
+    }
+
+    public void Dispose()
+    {
+        _meshes.Dispose();
+        _spriteTextures.Dispose();
+        _shader.Dispose();
+    }
+
+    private void CollectMeshes(RenderList<MeshRenderer> renderers, in Frustum frustum)
+    {
+        int drawn = 0;
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            var mesh = r.Mesh;
+            bool visible = mesh != null && frustum.Intersects(r.WorldBounds);
+            r.IsVisible = visible;
+            if (!visible) continue;
+            drawn++;
+            var world = r.WorldMatrix;
+            int slots = Math.Max(r.MaterialCount, 1);
+            for (int s = 0; s < slots; s++)
+            {
+                var material = r.GetSharedMaterial(s) ?? MissingMaterial;
+                var gpu = _meshes.Get(mesh!, s);
+                var key = new DrawKey(gpu.VaoId, DrawGroups.Pack(material.Color), _white.Id, IsLit(material), false);
+                _groups.Add(gpu, _white, key, world);
+            }
+        }
+        DrawnRenderers = drawn;
+    }
+
+    private void CollectSprites(RenderList<SpriteRenderer> sprites, in Frustum frustum)
+    {
+        var quad = _meshes.Get(Engine.Mesh.Quad, 0);
+        for (int i = 0; i < sprites.Count; i++)
+        {
+            var r = sprites[i];
+            if (r.Sprite is not { } sprite) continue;
+            var size = sprite.Size;
+            var world = Matrix4x4.CreateScale(r.FlipX ? -size.X : size.X, size.Y, 1f) * r.Transform.LocalToWorldMatrix;
+            if (!frustum.Intersects(Engine.Mesh.Quad.Bounds.Transformed(world))) continue;
+            var texture = _spriteTextures.Get(sprite);
+            var key = new DrawKey(quad.VaoId, DrawGroups.Pack(sprite.Color * r.Color), texture.Id, false, true);
+            _groups.Add(quad, texture, key, world);
+        }
+    }
+
+    private unsafe void Submit(Runtime runtime, EngineCamera camera, in Matrix4x4 view, in Matrix4x4 projection)
+    {
+        Raylib.BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 60f, CameraProjection.Perspective));
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection));
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
+        Rlgl.SetCullFace(CullFront);
+        _shader.SetFrame(runtime, camera.Transform.Position);
+        int calls = 0;
+        // Opaque first, then see-through groups over them.
+        for (int pass = 0; pass < 2; pass++)
+        {
+            var active = _groups.Active;
+            for (int i = 0; i < active.Count; i++)
+            {
+                var g = active[i];
+                if (g.Key.Transparent != (pass == 1)) continue;
+                DrawGroup(g);
+                calls++;
+            }
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(CullBack);
+        Raylib.EndMode3D();
+        DrawCalls = calls;
+    }
+
+    private unsafe void DrawGroup(DrawGroup g)
+    {
+        _shader.SetLit(g.Key.Lit);
+        if (g.Key.TwoSided) Rlgl.DisableBackfaceCulling();
+        else Rlgl.EnableBackfaceCulling();
+        _material.Maps[(int)MaterialMapIndex.Albedo].Color = DrawGroups.Unpack(g.Key.Color);
+        _material.Maps[(int)MaterialMapIndex.Albedo].Texture = g.Texture;
+        Raylib.DrawMeshInstanced(g.Mesh, _material, g.Transforms, g.Count);
+    }
+
+    private bool IsLit(EngineMaterial material)
+    {
+        var name = material.ShaderName;
+        if (name == EngineMaterial.UnlitShader) return false;
+        if (name != EngineMaterial.StandardShader && _unknownShaders.Add(name))
+            Log.Info($"shader '{name}' has no desktop program; drawing '{material.Name}' with the lit one");
+        return true;
+    }
+
+    private static Color ToColor(Vector4 c) => DrawGroups.Unpack(DrawGroups.Pack(c));
+}
