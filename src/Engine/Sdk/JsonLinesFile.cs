@@ -1,0 +1,46 @@
+using System.Text.Json;
+
+namespace AlignmentRunner.Engine;
+
+/// <summary>Appends one JSON object per line (UTF-8) to a file; a failed write is logged, never thrown.</summary>
+internal sealed class JsonLinesFile
+{
+    public JsonLinesFile(string dataDirectory, string fileName)
+    {
+        Path = System.IO.Path.Combine(dataDirectory, fileName);
+        try
+        {
+            Directory.CreateDirectory(dataDirectory);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"event log folder '{dataDirectory}' could not be created: {e.Message}");
+        }
+    }
+
+    public string Path { get; }
+
+    /// <summary>Writes {"time": now, name: value, ...} as one line.</summary>
+    public void Append(params ReadOnlySpan<(string Name, string Value)> fields)
+    {
+        using var buffer = new MemoryStream();
+        using (var writer = new Utf8JsonWriter(buffer))
+        {
+            writer.WriteStartObject();
+            writer.WriteString("time", DateTime.UtcNow.ToString("O"));
+            foreach (var (name, value) in fields) writer.WriteString(name, value);
+            writer.WriteEndObject();
+        }
+        buffer.WriteByte((byte)'\n');
+        try
+        {
+            using var file = new FileStream(Path, FileMode.Append, FileAccess.Write, FileShare.Read);
+            buffer.Position = 0;
+            buffer.CopyTo(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"event log '{Path}' could not be written: {e.Message}");
+        }
+    }
+}

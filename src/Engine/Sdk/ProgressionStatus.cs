@@ -1,0 +1,9 @@
+namespace AlignmentRunner.Engine;
+
+/// <summary>The stage of a level that a progression event reports.</summary>
+public enum ProgressionStatus
+{
+    Start,
+    Complete,
+    Fail,
+}

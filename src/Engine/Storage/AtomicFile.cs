@@ -1,0 +1,48 @@
+using System.Text;
+
+namespace AlignmentRunner.Engine;
+
+/// <summary>
+/// Whole-file writes that never leave a half-written file: the text goes to a temporary file in the
+/// same folder, is flushed to disk, then moved over the target in one step.
+/// </summary>
+public static class AtomicFile
+{
+    /// <summary>The temporary file used while <paramref name="path"/> is being replaced.</summary>
+    public static string TempPathFor(string path) => path + ".tmp";
+
+    /// <summary>Replaces the file with the bytes; on failure the old file stays as it was and the exception is thrown.</summary>
+    public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes)
+    {
+        var full = Path.GetFullPath(path);
+        var folder = Path.GetDirectoryName(full);
+        if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+        var temp = TempPathFor(full);
+        try
+        {
+            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                stream.Write(bytes);
+                stream.Flush(flushToDisk: true);
+            }
+            File.Move(temp, full, overwrite: true);
+        }
+        catch
+        {
+            TryDelete(temp);
+            throw;
+        }
+    }
+
+    public static void WriteAllText(string path, string text) => WriteAllBytes(path, new UTF8Encoding(false).GetBytes(text));
+
+    private static void TryDelete(string temp)
+    {
+        try
+        {
+            if (File.Exists(temp)) File.Delete(temp);
+        }
+        catch (IOException) { }
+        catch (UnauthorizedAccessException) { }
+    }
+}
