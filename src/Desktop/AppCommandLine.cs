@@ -13,13 +13,14 @@ internal static class AppCommandLine
     public const int UsageError = 2;
     public const string Usage = "usage: AlignmentRunner [--frames N] [--screenshot FILE.png] [--headless] [--data-dir DIR] | level check FILE... | level format FILE";
 
-    /// <summary>Runs a whole command line; <paramref name="openWindow"/> false stands in the headless loop (for tests).</summary>
+    /// <summary>Runs a whole command line, writing to the given streams; returns the exit code.</summary>
     public static int Run(string[] args, TextWriter output, TextWriter error)
     {
         var frames = new Option<int?>("--frames") { Description = "quit after N frames" };
         frames.Validators.Add(r =>
         {
-            if (r.GetValueOrDefault<int?>() is < 1) r.AddError("--frames must be 1 or more");
+            // Text that is no number is reported by the parser itself.
+            if (r.Tokens.Count == 1 && int.TryParse(r.Tokens[0].Value, out int n) && n < 1) r.AddError("--frames must be 1 or more");
         });
         var screenshot = new Option<string?>("--screenshot") { Description = "save the last frame as a PNG at FILE" };
         var headless = new Option<bool>("--headless") { Description = "run the same loop without a window (1/60 s frames)" };

@@ -1,0 +1,55 @@
+namespace AlignmentRunner.Desktop.Tests;
+
+[Collection(WindowCollection.Name)]
+public sealed class CommandLineTests
+{
+    [Theory]
+    [InlineData("--no-such-option")]
+    [InlineData("--frames", "zero")]
+    [InlineData("--frames", "0")]
+    [InlineData("--headless", "--screenshot", "x.png")]
+    [InlineData("level", "check")]
+    public void BadCommandLinesPrintUsageAndFail(params string[] args)
+    {
+        var (code, _, err) = Run(args);
+
+        Assert.Equal(AppCommandLine.UsageError, code);
+        Assert.Contains("error:", err);
+        Assert.Contains("usage: AlignmentRunner", err);
+    }
+
+    [Fact]
+    public void HeadlessFramesRunAndExitCleanlyWithTheLogInTheDataFolder()
+    {
+        using var dir = new TempDir();
+
+        var (code, _, err) = Run("--headless", "--frames", "30", "--data-dir", dir.Path);
+
+        Assert.True(code == 0, err);
+        Assert.Contains("headless run ended after 30 frames", File.ReadAllText(dir.File("game.log")));
+    }
+
+    [DisplayTheory]
+    [InlineData("shot.png")]
+    [InlineData("sub/folder/last-frame")] // no extension, a folder to create: still that exact path
+    public void ScreenshotWritesAPngAtTheGivenPath(string name)
+    {
+        using var dir = new TempDir();
+        var path = dir.File(name);
+
+        var (code, _, err) = Run("--frames", "3", "--screenshot", path, "--data-dir", dir.Path);
+
+        Assert.True(code == 0, err);
+        var bytes = File.ReadAllBytes(path);
+        Assert.True(bytes.Length > 1000);
+        Assert.Equal(new byte[] { 0x89, (byte)'P', (byte)'N', (byte)'G' }, bytes[..4]);
+    }
+
+    private static (int Code, string Out, string Err) Run(params string[] args)
+    {
+        var output = new StringWriter();
+        var error = new StringWriter();
+        int code = AppCommandLine.Run(args, output, error);
+        return (code, output.ToString(), error.ToString());
+    }
+}
