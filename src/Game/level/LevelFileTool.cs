@@ -1,0 +1,100 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Text;
+
+namespace AlignmentRunner.Game;
+
+/// <summary>The level authors' tool: checks level files and prints them in the form the game writes.</summary>
+public static class LevelFileTool
+{
+    private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+
+    /// <summary>
+    /// Reads every file and prints one line per file: "OK" or the failure with the file and the place.
+    /// Returns 0 only when at least one file was given and all of them read.
+    /// </summary>
+    public static int Check(IEnumerable<string> paths, TextWriter output)
+    {
+        ArgumentNullException.ThrowIfNull(paths);
+        ArgumentNullException.ThrowIfNull(output);
+        int files = 0;
+        int failed = 0;
+        foreach (string path in paths)
+        {
+            files++;
+            if (TryLoad(path, out _, out string? error))
+            {
+                output.WriteLine($"OK {path}");
+            }
+            else
+            {
+                failed++;
+                output.WriteLine($"FAILED {error}");
+            }
+        }
+
+        if (files == 0)
+        {
+            output.WriteLine("no level files given");
+            return 2;
+        }
+
+        output.WriteLine($"{files} level file(s) checked, {failed} failed");
+        return failed == 0 ? 0 : 1;
+    }
+
+    /// <summary>Prints the document exactly as the game writes it; a file that does not read goes to <paramref name="error"/>.</summary>
+    public static int Format(string path, TextWriter output, TextWriter error)
+    {
+        ArgumentNullException.ThrowIfNull(output);
+        ArgumentNullException.ThrowIfNull(error);
+        if (!TryLoad(path, out GameSceneData? data, out string? failure))
+        {
+            error.WriteLine(failure);
+            return 1;
+        }
+
+        output.Write(LevelJson.Write(data));
+        return 0;
+    }
+
+    private static bool TryLoad(string path, [NotNullWhen(true)] out GameSceneData? data, [NotNullWhen(false)] out string? error)
+    {
+        data = null;
+        error = null;
+        if (Directory.Exists(path))
+        {
+            error = $"{path}: is a folder, not a level file";
+            return false;
+        }
+
+        try
+        {
+            byte[] bytes = File.ReadAllBytes(path);
+            StrictUtf8.GetCharCount(bytes);
+            data = LevelJson.Read(bytes, path);
+            return true;
+        }
+        catch (LevelFormatException e)
+        {
+            error = e.Message;
+        }
+        catch (FileNotFoundException)
+        {
+            error = $"{path}: no such file";
+        }
+        catch (DirectoryNotFoundException)
+        {
+            error = $"{path}: no such file";
+        }
+        catch (DecoderFallbackException)
+        {
+            error = $"{path}: not UTF-8 text";
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            error = $"{path}: cannot be read: {e.Message}";
+        }
+
+        return false;
+    }
+}
