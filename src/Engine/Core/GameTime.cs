@@ -15,10 +15,25 @@ public sealed class GameTime
     /// <summary>Scaled seconds since the runtime started.</summary>
     public double Time { get; internal set; }
 
-    public float TimeScale { get; set; } = 1f;
+    /// <summary>Seconds of tolerance when a frame decides whether a wait or a delay is over.</summary>
+    internal const double Slack = 1e-5;
+
+    private float _timeScale = 1f;
+    private float _fixedDeltaTime = 0.02f;
+
+    /// <summary>How fast game time runs against real time: 1 normal, 0 frozen. Negative values are refused.</summary>
+    public float TimeScale
+    {
+        get => _timeScale;
+        set => _timeScale = value >= 0f && float.IsFinite(value) ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "The time scale must be a finite number of 0 or more.");
+    }
 
     /// <summary>Length of one physics step in scaled seconds.</summary>
-    public float FixedDeltaTime { get; set; } = 0.02f;
+    public float FixedDeltaTime
+    {
+        get => _fixedDeltaTime;
+        set => _fixedDeltaTime = value > 0f && float.IsFinite(value) ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "The physics step must be longer than 0 seconds.");
+    }
 
     /// <summary>Frames stepped so far.</summary>
     public long FrameCount { get; internal set; }

@@ -40,7 +40,8 @@ public sealed class RoutineRunner
             var r = _routines[i];
             if (r.IsFinished || r.Owner.IsDestroyed) { r.IsFinished = true; continue; }
             if (r.WaitingFor is { IsFinished: false }) continue;
-            if (now < r.ResumeAt || r.StartedFrame == _runtime.Time.FrameCount && r.ResumeAt == 0) continue;
+            // The slack lets float frame times that add up to the wait (0.1 + 0.1 + 0.1 for 0.3) count as there.
+            if (now + GameTime.Slack < r.ResumeAt || r.StartedFrame == _runtime.Time.FrameCount && r.ResumeAt == 0) continue;
             Advance(r);
         }
         _routines.RemoveAll(static r => r.IsFinished);

@@ -164,7 +164,8 @@ public sealed class Runtime
             Lifecycle.RunFixedUpdate();
             Physics.Step(step);
         }
-        if (n == Time.MaxFixedStepsPerFrame) Time.FixedAccumulator = 0f;
+        // After a stall, drop what the cap left over instead of carrying it into the next frames.
+        if (Time.FixedAccumulator >= step) Time.FixedAccumulator %= step;
     }
 
     private void RunDestroys()
@@ -174,7 +175,7 @@ public sealed class Runtime
             for (int i = _delayedDestroys.Count - 1; i >= 0; i--)
             {
                 var (obj, at) = _delayedDestroys[i];
-                if (Time.Time + 1e-9 < at) continue;
+                if (Time.Time + GameTime.Slack < at) continue;
                 _delayedDestroys.RemoveAt(i);
                 Lifecycle.DestroyNow(obj);
             }

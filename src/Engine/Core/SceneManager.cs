@@ -63,7 +63,8 @@ public sealed class SceneManager
     {
         EnsureKnown(name);
         var old = _runtime.ActiveScene;
-        foreach (var root in old.RootObjects.ToArray()) _runtime.Lifecycle.DestroyNow(root);
+        // A destroy hook may create objects in the old scene; they go with it.
+        while (old.RootObjects.Count > 0) _runtime.Lifecycle.DestroyNow(old.RootObjects[0]);
         var scene = new Scene(name);
         _runtime.ActiveScene = scene;
         using (_runtime.Lifecycle.Batch())

@@ -7,5 +7,6 @@ public sealed class Wait
 
     public float Duration { get; }
 
-    public static Wait Seconds(float seconds) => new(seconds);
+    /// <summary>Waits this many seconds of game time; a negative or non-number wait is one frame.</summary>
+    public static Wait Seconds(float seconds) => new(seconds > 0f ? seconds : 0f);
 }
