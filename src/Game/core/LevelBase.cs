@@ -1,0 +1,14 @@
+using AlignmentRunner.Engine;
+
+namespace AlignmentRunner.Game;
+
+/// <summary>A scene controller that wants to hear when its scene is left; the last one created is current.</summary>
+public class LevelBase : Component
+{
+    protected override void Awake() => SceneLevelManager.AddSceneController(this);
+
+    /// <summary>Called when a level change leaves this controller's scene.</summary>
+    public virtual void OnLeave() { }
+
+    protected override void OnDestroy() => SceneLevelManager.RemoveSceneController(this);
+}
