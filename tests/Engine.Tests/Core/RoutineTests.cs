@@ -62,6 +62,26 @@ public sealed class RoutineTests
         Assert.Equal(1, CoreFixture.ErrorsAbout($"routine of Recorder on '{owner.Name}' failed"));
     }
 
+    [Fact]
+    public void Stepping_running_routines_allocates_nothing()
+    {
+        var f = new CoreFixture();
+        var owner = f.Recorded("owner");
+        var wait = Wait.Seconds(0.05f);
+        for (int i = 0; i < 10; i++) owner.StartRoutine(Forever(i % 2 == 0 ? null : wait));
+        f.Runtime.Routines.Tick();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++) f.Runtime.Routines.Tick();
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        Assert.Equal(10, f.Runtime.Routines.Count);
+    }
+
+    private static IEnumerator<object?> Forever(object? each)
+    {
+        while (true) yield return each;
+    }
+
     private static IEnumerator<object?> Outer(Routine inner, List<string> log, Func<double> now)
     {
         yield return inner;
