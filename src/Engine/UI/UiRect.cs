@@ -120,4 +120,16 @@ public sealed class UiRect : Component
         var local = parent.ToLocal(canvasPoint);
         AnchoredPosition = local - UiLayout.AnchorReference(parent, this);
     }
+
+    /// <summary>
+    /// Pins the pivot over a world point as the camera sees it; a point behind the camera leaves the
+    /// element where it is and answers false.
+    /// </summary>
+    public bool PinToWorld(Camera camera, Vector3 worldPoint)
+    {
+        var screen = camera.WorldToScreenPoint(worldPoint);
+        if (screen.Z <= 0f) return false;
+        SetScreenPosition(new Vector2(screen.X, screen.Y));
+        return true;
+    }
 }

@@ -7,5 +7,6 @@ public static class ContentRegistry
 {
     public static void RegisterAll(Runtime runtime)
     {
+        LoadingSceneContent.Register(runtime);
     }
 }
