@@ -29,6 +29,18 @@ public sealed class CommandLineTests
         Assert.Contains("headless run ended after 30 frames", File.ReadAllText(dir.File("game.log")));
     }
 
+    [Fact]
+    public void LevelCheckReportsToTheGivenOutputAndFailsOnAMissingFile()
+    {
+        using var dir = new TempDir();
+        var missing = dir.File("missing.json");
+
+        var (code, output, _) = Run("level", "check", missing);
+
+        Assert.NotEqual(0, code);
+        Assert.Contains(missing, output);
+    }
+
     [DisplayTheory]
     [InlineData("shot.png")]
     [InlineData("sub/folder/last-frame")] // no extension, a folder to create: still that exact path
