@@ -41,7 +41,7 @@ public sealed class Transform
     public Quaternion LocalRotation
     {
         get => _localRotation;
-        set { _localRotation = Quaternion.Normalize(value); Touch(); }
+        set { _localRotation = SafeNormalize(value); Touch(); }
     }
 
     public Vector3 LocalScale
@@ -193,6 +193,14 @@ public sealed class Transform
             forward.X, forward.Y, forward.Z, 0,
             0, 0, 0, 1);
         return Quaternion.Normalize(Quaternion.CreateFromRotationMatrix(m));
+    }
+
+    /// <summary>A rotation of all zeros (an unset record) or not finite reads as no rotation.</summary>
+    private static Quaternion SafeNormalize(Quaternion q)
+    {
+        float lengthSquared = q.LengthSquared();
+        if (!(lengthSquared > 1e-12f) || !float.IsFinite(lengthSquared)) return Quaternion.Identity;
+        return Quaternion.Normalize(q);
     }
 
     private static Vector3 SafeDivide(Vector3 a, Vector3 b) => new(

@@ -24,6 +24,15 @@ public sealed class TransformTests
     }
 
     [Fact]
+    public void An_all_zero_rotation_is_taken_as_no_rotation()
+    {
+        var t = new CoreFixture().Runtime.CreateObject("t").Transform;
+        t.Rotation = new Quaternion(0, 0, 0, 0);
+        Assert.Equal(Quaternion.Identity, t.Rotation);
+        Near(Vector3.UnitZ, t.Forward);
+    }
+
+    [Fact]
     public void Euler_angles_at_the_poles_still_describe_the_same_rotation()
     {
         var t = new CoreFixture().Runtime.CreateObject("t").Transform;
