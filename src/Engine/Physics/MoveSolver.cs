@@ -55,15 +55,44 @@ internal sealed class MoveSolver
         if (length < 1e-5f) return;
         var heading = horizontal / length;
         var p = start;
-        var up = Slide(ref p, new Vector3(0f, stepOffset, 0f), out _);
+        var up = Sweep(ref p, new Vector3(0f, stepOffset, 0f));
         float lifted = p.Y - start.Y;
         if (lifted < 1e-4f) return;
         var side = Slide(ref p, horizontal, out _);
-        var down = Slide(ref p, new Vector3(0f, -lifted + MathF.Min(motion.Y, 0f), 0f), out _);
-        if ((down & CollisionFlags.Below) == 0) return;
+        var down = Sweep(ref p, new Vector3(0f, -lifted + MathF.Min(motion.Y, 0f), 0f));
+        // Rounding over an edge while lifted could gain a little more than the offset: that ledge is a wall.
+        if ((down & CollisionFlags.Below) == 0 || p.Y - start.Y > stepOffset + 1e-3f) return;
         if (Vector3.Dot(p - start, heading) <= Vector3.Dot(pos - start, heading) + 1e-4f) return;
         pos = p;
         flags = up | side | down;
+    }
+
+    /// <summary>Moves straight until the first touch, without sliding (the lift and the set-down of a step).</summary>
+    private CollisionFlags Sweep(ref Vector3 pos, Vector3 motion)
+    {
+        float maxStep = MathF.Max(_local.Radius * 0.5f, 0.01f);
+        int n = (int)Math.Clamp(MathF.Ceiling(motion.Length() / maxStep), 1f, MaxSubsteps);
+        var step = motion / n;
+        bool blocked = false;
+        for (int i = 0; i < n; i++)
+        {
+            if (Deepest(pos + step, out _) >= 0f)
+            {
+                pos += step;
+                continue;
+            }
+            // Bisect the step down to the moment of contact.
+            float lo = 0f, hi = 1f;
+            for (int k = 0; k < 12; k++)
+            {
+                float mid = 0.5f * (lo + hi);
+                if (Deepest(pos + step * mid, out _) >= 0f) lo = mid;
+                else hi = mid;
+            }
+            pos += step * lo;
+            return Touching(pos, step, ref blocked);
+        }
+        return Touching(pos, step, ref blocked);
     }
 
     private CollisionFlags Slide(ref Vector3 pos, Vector3 motion, out bool blocked)
@@ -86,19 +115,26 @@ internal sealed class MoveSolver
     {
         for (int iteration = 0; iteration < MaxResolveIterations; iteration++)
         {
-            var capsule = _local.Offset(pos);
-            var box = capsule.Bounds;
-            float deepest = 0f;
-            var normal = Vector3.Zero;
-            foreach (var solid in _solids)
-            {
-                if (!solid.WorldBounds.Intersects(box)) continue;
-                float gap = solid.Separation(capsule, out var n);
-                if (gap < deepest) { deepest = gap; normal = n; }
-            }
+            float deepest = Deepest(pos, out var normal);
             if (deepest >= 0f) return;
             pos += normal * (Nudge - deepest);
         }
+    }
+
+    /// <summary>The most negative gap to any solid at <paramref name="pos"/> (0 when clear) and its push-out direction.</summary>
+    private float Deepest(Vector3 pos, out Vector3 normal)
+    {
+        var capsule = _local.Offset(pos);
+        var box = capsule.Bounds;
+        float deepest = 0f;
+        normal = Vector3.Zero;
+        foreach (var solid in _solids)
+        {
+            if (!solid.WorldBounds.Intersects(box)) continue;
+            float gap = solid.Separation(capsule, out var n);
+            if (gap < deepest) { deepest = gap; normal = n; }
+        }
+        return deepest;
     }
 
     private CollisionFlags Touching(Vector3 pos, Vector3 step, ref bool blocked)
