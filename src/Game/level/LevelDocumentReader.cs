@@ -349,7 +349,7 @@ internal static class LevelDocumentReader
         }
 
         List<T> list = current ?? new List<T>();
-        var a = c.BeginArray(record + " records");
+        var a = c.BeginArray(record);
         while (c.NextElement(ref a))
         {
             if (c.IsNull)

@@ -66,19 +66,21 @@ public static class LevelJson
     }
 
     /// <summary>The document text exactly as a level file holds it.</summary>
-    public static string Write(GameSceneData data) => Encoding.UTF8.GetString(WriteUtf8(data));
+    public static string Write(GameSceneData data) => Encoding.UTF8.GetString(WriteBuffer(data).WrittenSpan);
 
     /// <summary>The document as UTF-8 bytes without a byte-order mark, ready to store as a level file.</summary>
-    public static byte[] WriteUtf8(GameSceneData data)
+    public static byte[] WriteUtf8(GameSceneData data) => WriteBuffer(data).WrittenSpan.ToArray();
+
+    private static ArrayBufferWriter<byte> WriteBuffer(GameSceneData data)
     {
         ArgumentNullException.ThrowIfNull(data);
-        var buffer = new ArrayBufferWriter<byte>(4096);
+        var buffer = new ArrayBufferWriter<byte>(64 * 1024);
         using (var json = new Utf8JsonWriter(buffer, WriterOptions))
         {
             new LevelDocumentWriter(json).WriteDocument(data);
         }
 
         buffer.Write("\n"u8);
-        return buffer.WrittenSpan.ToArray();
+        return buffer;
     }
 }

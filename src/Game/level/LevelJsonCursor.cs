@@ -43,7 +43,11 @@ internal ref struct LevelJsonCursor
 
     public ObjectScope BeginObject(string record)
     {
-        Expect(JsonTokenType.StartObject, $"a {record} record (JSON object)");
+        if (_reader.TokenType != JsonTokenType.StartObject)
+        {
+            throw Unexpected($"a {record} record (JSON object)");
+        }
+
         return new ObjectScope(_state.Path.Count, _state.OpenObject());
     }
 
@@ -72,7 +76,11 @@ internal ref struct LevelJsonCursor
 
     public ArrayScope BeginArray(string what)
     {
-        Expect(JsonTokenType.StartArray, $"a list of {what} (JSON array)");
+        if (_reader.TokenType != JsonTokenType.StartArray)
+        {
+            throw Unexpected($"a list of {what} (JSON array)");
+        }
+
         return new ArrayScope(_state.Path.Count);
     }
 
