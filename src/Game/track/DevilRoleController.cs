@@ -57,11 +57,10 @@ public sealed class DevilRoleController : Component
         Destroy(GameObject);
     }
 
-    internal static Vector3 MoveTowards(Vector3 from, Vector3 to, float maxStep)
+    private static Vector3 MoveTowards(Vector3 from, Vector3 to, float maxStep)
     {
         var delta = to - from;
         float distance = delta.Length();
-        if (distance <= maxStep || distance == 0f) return to;
-        return from + delta * (maxStep / distance);
+        return distance <= maxStep ? to : from + delta * (maxStep / distance);
     }
 }

@@ -50,7 +50,7 @@ public sealed class RewardItemsScript : Component
         float dt = Time.DeltaTime;
         if (isFloadMove) speed = MoveTowards(speed, tempSpeed, Acceleration * dt);
         var target = player.Transform.Position + AboveFeet;
-        Transform.Position = DevilRoleController.MoveTowards(Transform.Position, target, speed * dt);
+        Transform.Position = MoveTowards(Transform.Position, target, speed * dt);
     }
 
     protected override void OnTriggerEnter(Collider other)
@@ -68,4 +68,11 @@ public sealed class RewardItemsScript : Component
 
     private static float MoveTowards(float from, float to, float maxStep) =>
         MathF.Abs(to - from) <= maxStep ? to : from + MathF.Sign(to - from) * maxStep;
+
+    private static Vector3 MoveTowards(Vector3 from, Vector3 to, float maxStep)
+    {
+        var delta = to - from;
+        float distance = delta.Length();
+        return distance <= maxStep ? to : from + delta * (maxStep / distance);
+    }
 }
