@@ -88,8 +88,9 @@ internal sealed class UiImageDrawer : IDisposable
         float start = image.FillOrigin switch { 1 => 0f, 2 => 90f, 3 => 180f, _ => 270f };
         float sweep = image.FillAmount * 360f * (image.FillClockwise ? -1f : 1f);
         int n = SweepAngles(start, sweep);
-        Rlgl.SetTexture(tex.Id);
+        // Begin first: a change of mode starts a new draw with the default texture.
         Rlgl.Begin(TrianglesMode);
+        Rlgl.SetTexture(tex.Id);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         var c = new Vector2(0.5f, 0.5f);
         for (int i = 0; i + 1 < n; i++)

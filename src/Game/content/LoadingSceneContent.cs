@@ -62,9 +62,9 @@ public static class LoadingSceneContent
             band.Rect.OffsetMax = Vector2.Zero;
         }
         var halo = Image(runtime, canvas, "Halo", Disc, Glow with { W = 0.22f });
-        halo.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 40), new Vector2(520, 520));
+        halo.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 120), new Vector2(400, 400));
         var core = Image(runtime, canvas, "Sun", Disc, Glow with { W = 0.55f });
-        core.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 40), new Vector2(220, 220));
+        core.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 120), new Vector2(170, 170));
 
         (float x, float y, float s)[] stars = [(0.08f, 0.86f, 18), (0.2f, 0.7f, 10), (0.33f, 0.9f, 14), (0.62f, 0.84f, 12), (0.78f, 0.72f, 20), (0.9f, 0.9f, 12), (0.12f, 0.55f, 8), (0.86f, 0.5f, 9)];
         for (int i = 0; i < stars.Length; i++)
@@ -84,7 +84,7 @@ public static class LoadingSceneContent
     {
         var title = Text(runtime, canvas, "Title", "ALIGNMENT RUNNER", 56, TextAnchor.MiddleCenter);
         title.FontStyle = UiFontStyle.Bold;
-        title.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 40), new Vector2(1000, 80));
+        title.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -40), new Vector2(1000, 80));
     }
 
     private static UiSlider ProgressBar(Runtime runtime, Transform canvas)

@@ -226,4 +226,28 @@ public sealed class UiEventSystemTests
         Assert.False(dropdown.IsExpanded);
         Assert.Equal([2], chosen);
     }
+
+    [Fact]
+    public void Routing_a_held_finger_and_asking_the_pointer_test_allocate_nothing()
+    {
+        var ui = new UiFixture();
+        ui.Button("b", new Vector2(640, 360), new Vector2(200, 100));
+        var slider = ui.Rect("s");
+        slider.Place(new Vector2(0.5f, 0.2f), Vector2.Zero, new Vector2(300, 20));
+        slider.GameObject.AddComponent<UiImage>();
+        slider.GameObject.AddComponent<UiSlider>();
+        ui.Touch(0, OnButton, TouchPhase.Began);
+        ui.Runtime.Ui.ProcessInput();
+        ui.Touch(0, OnButton, TouchPhase.Moved);
+        ui.Runtime.Ui.ProcessInput();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++)
+        {
+            ui.Runtime.Ui.ProcessInput();
+            _ = ui.Runtime.Ui.IsPointerOverUi(0);
+            _ = ui.Runtime.Ui.IsPointerOverUi();
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }
