@@ -73,9 +73,10 @@ public sealed class CameraTests
         var main = NewCamera(runtime, Vector3.One, Vector3.Zero);
         main.GameObject.Tag = Camera.MainCameraTag;
 
-        Assert.Same(main, Camera.Main);
+        // Through the runtime itself: Camera.Main reads Runtime.Current, which parallel tests replace.
+        Assert.Same(main, runtime.Rendering.MainCamera);
         main.GameObject.SetActive(false);
-        Assert.Null(Camera.Main);
+        Assert.Null(runtime.Rendering.MainCamera);
         Assert.Same(other, runtime.Rendering.ViewCamera);
     }
 }
