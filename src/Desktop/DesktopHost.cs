@@ -93,13 +93,12 @@ internal sealed class DesktopHost : IDisposable
         _disposed = true;
         _labels.Dispose();
         _scene.Dispose();
+        UiRenderer.Unload();
         Raylib.CloseWindow();
     }
 
     private void DrawUi()
     {
-#if HAS_UI_RENDERER
         UiRenderer.Draw(Runtime);
-#endif
     }
 }

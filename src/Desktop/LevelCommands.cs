@@ -18,21 +18,9 @@ internal static class LevelCommands
         return new Command("level", "level file tools") { check, format };
     }
 
-#if HAS_LEVEL_FILE_TOOL
     private static int Check(string[] paths, TextWriter output, TextWriter error) =>
         AlignmentRunner.Game.LevelFileTool.Check(paths, output);
 
     private static int Format(string path, TextWriter output, TextWriter error) =>
         AlignmentRunner.Game.LevelFileTool.Format(path, output, error);
-#else
-    private static int Check(string[] paths, TextWriter output, TextWriter error) => NotBuilt(error);
-
-    private static int Format(string path, TextWriter output, TextWriter error) => NotBuilt(error);
-
-    private static int NotBuilt(TextWriter error)
-    {
-        error.WriteLine("error: the level tools are not part of this build yet");
-        return 1;
-    }
-#endif
 }
