@@ -208,9 +208,13 @@ public sealed class Transform
         b.Y == 0 ? a.Y : a.Y / b.Y,
         b.Z == 0 ? a.Z : a.Z / b.Z);
 
+    /// <summary>Still colliders on this object filed by the physics world, which then hears of every move.</summary>
+    internal int FiledColliders;
+
     private void Touch()
     {
         Version++;
+        if (FiledColliders > 0) GameObject.Runtime.Physics.TransformMoved(this);
         foreach (var c in _children) c.Touch();
     }
 }

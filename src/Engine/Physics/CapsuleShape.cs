@@ -39,7 +39,7 @@ internal readonly struct CapsuleShape
         if (dd > 1e-12f) CylinderHit(origin, direction, axis, dd, r2, ref distance, ref normal);
         SphereHit(origin, direction, P0, ref distance, ref normal);
         SphereHit(origin, direction, P1, ref distance, ref normal);
-        return distance <= maxDistance;
+        return distance <= maxDistance && !float.IsPositiveInfinity(distance);
     }
 
     private void CylinderHit(Vector3 origin, Vector3 n, Vector3 d, float dd, float r2, ref float best, ref Vector3 normal)

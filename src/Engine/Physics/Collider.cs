@@ -77,6 +77,8 @@ public abstract class Collider : Component
 
     internal bool InDynamicList;
 
+    internal bool InMovedList;
+
     internal bool IsRegistered => WorldIndex >= 0;
 
     internal virtual bool IsDynamic => _isKinematic;
@@ -115,7 +117,11 @@ public abstract class Collider : Component
     internal bool Overlaps(in CapsuleShape capsule) =>
         Kind == ShapeKind.Box ? ShapeMath.Overlaps(capsule, WorldBox) : ShapeMath.Overlaps(capsule, WorldCapsule);
 
-    private protected void MarkShapeDirty() => _shapeDirty = true;
+    private protected void MarkShapeDirty()
+    {
+        _shapeDirty = true;
+        if (IsRegistered) Runtime.Physics.ShapeChanged(this);
+    }
 
     private protected abstract void ComputeWorldShape();
 

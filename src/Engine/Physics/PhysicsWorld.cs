@@ -15,6 +15,7 @@ public sealed class PhysicsWorld
     private readonly List<Collider> _colliders = new();
     private readonly List<Collider> _dynamic = new();
     private readonly List<Collider> _scratch = new();
+    private readonly List<Collider> _moved = new();
     private readonly BroadPhaseGrid _grid = new();
     private readonly ContactTracker _contacts = new();
     private readonly MoveSolver _mover;
@@ -154,19 +155,40 @@ public sealed class PhysicsWorld
         results.RemoveRange(kept, results.Count - kept);
     }
 
-    /// <summary>Brings every collider's world shape up to date and refiles still ones that moved.</summary>
+    /// <summary>A transform with filed colliders moved: they are refiled before the next query.</summary>
+    internal void TransformMoved(Transform t)
+    {
+        var components = t.GameObject.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Collider c) ShapeChanged(c);
+        }
+    }
+
+    internal void ShapeChanged(Collider c)
+    {
+        if (!c.IsRegistered || c.InDynamicList || c.InMovedList) return;
+        c.InMovedList = true;
+        _moved.Add(c);
+    }
+
+    /// <summary>Brings the moved still colliders and every moving one up to date; still ones that did not move cost nothing.</summary>
     private void Sync()
     {
-        for (int i = 0; i < _colliders.Count; i++)
+        for (int i = 0; i < _moved.Count; i++)
         {
-            var c = _colliders[i];
+            var c = _moved[i];
+            c.InMovedList = false;
+            if (!c.IsRegistered || c.InDynamicList) continue;
             c.RefreshShape();
-            if (!c.InDynamicList && c.ShapeStamp != c.BroadPhaseStamp)
+            if (c.ShapeStamp != c.BroadPhaseStamp)
             {
                 _grid.Update(c);
                 c.BroadPhaseStamp = c.ShapeStamp;
             }
         }
+        _moved.Clear();
+        for (int i = 0; i < _dynamic.Count; i++) _dynamic[i].RefreshShape();
     }
 
     private void Gather(in Bounds box, List<Collider> results, bool includeDynamic = true)
@@ -213,8 +235,10 @@ public sealed class PhysicsWorld
         }
         else
         {
+            c.RefreshShape();
             _grid.Insert(c);
             c.BroadPhaseStamp = c.ShapeStamp;
+            c.Transform.FiledColliders++;
         }
     }
 
@@ -225,7 +249,11 @@ public sealed class PhysicsWorld
             _dynamic.Remove(c);
             c.InDynamicList = false;
         }
-        else _grid.Remove(c);
+        else
+        {
+            _grid.Remove(c);
+            c.Transform.FiledColliders--;
+        }
     }
 
     private static bool IsOwnedBy(Collider c, Transform owner)

@@ -5,9 +5,6 @@ namespace AlignmentRunner.Engine;
 /// <summary>Distances and overlaps between the world shapes: boxes and capsules.</summary>
 internal static class ShapeMath
 {
-    private const int SearchSteps = 32;
-    private const float InvPhi = 0.618034f;
-
     public static float PointSegmentDistanceSquared(Vector3 p, Vector3 a, Vector3 b)
     {
         var ab = b - a;
@@ -46,8 +43,7 @@ internal static class ShapeMath
 
     /// <summary>
     /// How far the capsule's surface is from the box (negative: how deep it is inside), and the
-    /// direction that pushes the capsule out. The distance along the segment is convex, so a
-    /// golden-section search finds its closest point.
+    /// direction that pushes the capsule out.
     /// </summary>
     public static float Separation(in CapsuleShape capsule, in OrientedBox box, out Vector3 normal)
     {
@@ -109,34 +105,63 @@ internal static class ShapeMath
         + MathF.Abs(Vector3.Dot(box.AxisY, axis)) * box.Half.Y
         + MathF.Abs(Vector3.Dot(box.AxisZ, axis)) * box.Half.Z;
 
+    /// <summary>
+    /// Point of segment ab (box space) nearest the box. The squared distance is a convex piecewise
+    /// quadratic whose pieces change where a coordinate crosses a face plane, so each piece is
+    /// minimised in closed form.
+    /// </summary>
     private static Vector3 ClosestSegmentPointToBox(Vector3 a, Vector3 b, Vector3 half)
     {
-        var ab = b - a;
-        if (ab.LengthSquared() < 1e-12f) return a;
-        float lo = 0f, hi = 1f;
-        float x1 = hi - InvPhi * (hi - lo), x2 = lo + InvPhi * (hi - lo);
-        float f1 = BoxDistanceSquared(a + ab * x1, half), f2 = BoxDistanceSquared(a + ab * x2, half);
-        for (int i = 0; i < SearchSteps; i++)
+        var d = b - a;
+        if (d.LengthSquared() < 1e-12f) return a;
+        Span<float> breaks = stackalloc float[8];
+        int n = 0;
+        breaks[n++] = 0f;
+        AddBreaks(a.X, d.X, half.X, breaks, ref n);
+        AddBreaks(a.Y, d.Y, half.Y, breaks, ref n);
+        AddBreaks(a.Z, d.Z, half.Z, breaks, ref n);
+        breaks[n++] = 1f;
+        for (int i = 1; i < n; i++)
         {
-            if (f1 <= f2)
-            {
-                hi = x2; x2 = x1; f2 = f1;
-                x1 = hi - InvPhi * (hi - lo);
-                f1 = BoxDistanceSquared(a + ab * x1, half);
-            }
-            else
-            {
-                lo = x1; x1 = x2; f1 = f2;
-                x2 = lo + InvPhi * (hi - lo);
-                f2 = BoxDistanceSquared(a + ab * x2, half);
-            }
+            float v = breaks[i];
+            int j = i - 1;
+            for (; j >= 0 && breaks[j] > v; j--) breaks[j + 1] = breaks[j];
+            breaks[j + 1] = v;
         }
-        var best = a + ab * (0.5f * (lo + hi));
-        float fb = BoxDistanceSquared(best, half);
-        // The search narrows inside (0, 1); an end point may still be the true minimum.
-        if (BoxDistanceSquared(a, half) < fb) { best = a; fb = BoxDistanceSquared(a, half); }
-        if (BoxDistanceSquared(b, half) < fb) best = b;
-        return best;
+        float bestT = 0f, bestF = float.PositiveInfinity;
+        for (int k = 0; k + 1 < n; k++)
+        {
+            float t0 = breaks[k], t1 = breaks[k + 1];
+            float tm = 0.5f * (t0 + t1);
+            float num = 0f, den = 0f;
+            Piece(a.X, d.X, half.X, tm, ref num, ref den);
+            Piece(a.Y, d.Y, half.Y, tm, ref num, ref den);
+            Piece(a.Z, d.Z, half.Z, tm, ref num, ref den);
+            float t = den > 1e-12f ? Math.Clamp(-num / den, t0, t1) : t0;
+            float f = BoxDistanceSquared(a + d * t, half);
+            if (f < bestF) { bestF = f; bestT = t; }
+        }
+        return a + d * bestT;
+    }
+
+    private static void AddBreaks(float o, float d, float h, Span<float> breaks, ref int n)
+    {
+        if (MathF.Abs(d) < 1e-12f) return;
+        float t1 = (-h - o) / d, t2 = (h - o) / d;
+        if (t1 > 0f && t1 < 1f) breaks[n++] = t1;
+        if (t2 > 0f && t2 < 1f) breaks[n++] = t2;
+    }
+
+    /// <summary>Adds one axis's share of the piece's quadratic: outside a face it pulls towards that face's plane.</summary>
+    private static void Piece(float o, float d, float h, float tm, ref float num, ref float den)
+    {
+        float p = o + d * tm;
+        float e;
+        if (p > h) e = o - h;
+        else if (p < -h) e = o + h;
+        else return;
+        num += d * e;
+        den += d * d;
     }
 
     private static float BoxDistanceSquared(Vector3 p, Vector3 half) => (p - Vector3.Clamp(p, -half, half)).LengthSquared();

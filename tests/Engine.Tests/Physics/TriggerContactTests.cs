@@ -53,8 +53,8 @@ public sealed class TriggerContactTests
     public void Destroying_both_objects_inside_the_entry_hook_is_safe_and_the_pair_ends_quietly()
     {
         var f = new PhysicsFixture();
-        var pickup = f.Box("pickup", new Vector3(0, 1, 0), Vector3.One, trigger: true);
-        var second = f.Box("second", new Vector3(0, 1, 0), Vector3.One, trigger: true);
+        var pickup = f.Box("pickup-destroys", new Vector3(0, 1, 0), Vector3.One, trigger: true);
+        var second = f.Box("second-destroyed", new Vector3(0, 1, 0), Vector3.One, trigger: true);
         var mover = f.Mover(Vector3.Zero);
         var rec = f.Record(pickup.GameObject);
         f.Record(second.GameObject);
@@ -68,7 +68,7 @@ public sealed class TriggerContactTests
         f.Frames(5);
 
         // The second trigger lost its collider before its turn came: no entry, no exit for it.
-        Assert.Equal(new[] { "pickup.enter(Player)" }, f.Journal);
+        Assert.Equal(new[] { "pickup-destroys.enter(Player)" }, f.Journal);
         Assert.Equal(0, CoreErrors(f));
         Assert.Equal(2, f.World.ColliderCount); // the mover and the box the hook added
     }
@@ -123,5 +123,5 @@ public sealed class TriggerContactTests
     }
 
     private static int CoreErrors(PhysicsFixture f) =>
-        Log.Lines.Count(l => l.Level == LogLevel.Error && (l.Message.Contains("pickup") || l.Message.Contains("second")));
+        Log.Lines.Count(l => l.Level == LogLevel.Error && (l.Message.Contains("pickup-destroys") || l.Message.Contains("second-destroyed")));
 }
