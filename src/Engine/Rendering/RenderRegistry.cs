@@ -20,6 +20,8 @@ public sealed class RenderRegistry
 
     public RenderList<Light> Lights { get; } = new();
 
+    public RenderList<ParticleEmitter> ParticleEmitters { get; } = new();
+
     /// <summary>The first enabled camera tagged "MainCamera", or null.</summary>
     public Camera? MainCamera
     {

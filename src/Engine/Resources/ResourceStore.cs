@@ -10,9 +10,16 @@ public sealed class ResourceStore
     private readonly Dictionary<string, int> _lookups = new(StringComparer.Ordinal);
     private readonly HashSet<object> _handedOut = new(ReferenceEqualityComparer.Instance);
 
-    public ResourceStore(string assetsDirectory) => AssetsDirectory = assetsDirectory;
+    public ResourceStore(string assetsDirectory)
+    {
+        AssetsDirectory = assetsDirectory;
+        TextDirectory = assetsDirectory;
+    }
 
     public string AssetsDirectory { get; }
+
+    /// <summary>The folder text paths are relative to; the assets folder unless the game keeps its texts deeper.</summary>
+    public string TextDirectory { get; set; }
 
     /// <summary>Calls of <see cref="Release"/> so far.</summary>
     public int ReleaseCount { get; private set; }
@@ -51,12 +58,12 @@ public sealed class ResourceStore
     public int LookupCount(string path) => _lookups.TryGetValue(path, out var n) ? n : 0;
 
     /// <summary>
-    /// The text of "&lt;AssetsDirectory&gt;/&lt;path&gt;.json", or of exactly "&lt;path&gt;" when only that exists;
-    /// null with an error line when missing, unreadable or outside the assets folder.
+    /// The text of "&lt;TextDirectory&gt;/&lt;path&gt;.json", or of exactly "&lt;path&gt;" when only that exists;
+    /// null with an error line when missing, unreadable or outside the text folder.
     /// </summary>
     public string? LoadText(string path)
     {
-        var root = Path.GetFullPath(AssetsDirectory);
+        var root = Path.GetFullPath(TextDirectory);
         if (!IsInside(root, path))
         {
             Log.Error($"text asset '{path}' refused: the path leaves the assets folder");
