@@ -21,7 +21,7 @@ internal sealed class BroadPhaseGrid
     private Vector3 _contentMin = new(float.PositiveInfinity);
     private Vector3 _contentMax = new(float.NegativeInfinity);
 
-    public IReadOnlyList<Collider> Oversized => _oversized;
+    public List<Collider> Oversized => _oversized;
 
     public int Count => _members.Count;
 
