@@ -9,6 +9,7 @@ namespace AlignmentRunner.Engine;
 /// <item>time advances by the frame's duration times the time scale;</item>
 /// <item>new components join the frame lists (commit); the user interface routes the frame's pointer input;</item>
 /// <item>as many fixed physics steps as the scaled time asks for: physics-step hooks, then the physics world (trigger hooks);</item>
+/// <item>SDK completions posted to <see cref="MainThread"/> that are due;</item>
 /// <item>commit, then Start of components that have not started, then Update;</item>
 /// <item>routines, then tweens;</item>
 /// <item>LateUpdate;</item>
@@ -61,6 +62,9 @@ public sealed class Runtime
     public KeyValueStore Prefs { get; }
 
     public UiSystem Ui { get; }
+
+    /// <summary>Where SDKs post their completions; run once per frame, before the updates.</summary>
+    public MainThreadQueue MainThread { get; } = new();
 
     public RenderSettings RenderSettings { get; } = new();
 
@@ -136,6 +140,7 @@ public sealed class Runtime
         Lifecycle.Commit();
         Ui.ProcessInput();
         RunFixedSteps();
+        MainThread.Pump(unscaledDeltaTime);
 
         Lifecycle.Commit();
         Lifecycle.RunStarts();
