@@ -3,7 +3,7 @@ using AlignmentRunner.Engine;
 
 namespace AlignmentRunner.Game;
 
-/// <summary>Applying a placement to an object and capturing one from it.</summary>
+/// <summary>Applying a placement to an object (Get) and capturing one from it (Set).</summary>
 public sealed partial class TransformData
 {
     /// <summary>Places <paramref name="target"/>: world position, then world rotation, then local scale.</summary>

@@ -1,0 +1,432 @@
+using AlignmentRunner.Engine;
+
+namespace AlignmentRunner.Game;
+
+/// <summary>
+/// Builds a level from its level file: one template copy per record, placed where the record says and
+/// hung under the named group of the level root "SceneDataBase". Also writes level files (<see cref="Save"/>).
+/// Failures end the build at the failing record with a <see cref="LevelBuildException"/> (or the reader's
+/// <see cref="LevelFormatException"/>); what was built before stays in the scene.
+/// </summary>
+public sealed class GameSceneDataManager
+{
+    /// <summary>The level file whose later moving clouds use the second cloud effect.</summary>
+    public const string VideoCloudLevel = "Scene Data video3";
+
+    /// <summary>Run-time text resources of level files start with this.</summary>
+    public const string LevelResourcePrefix = "ConfigFolder/";
+
+    /// <summary>The project's resources folder inside the assets folder; run-time text paths are relative to it.</summary>
+    public const string ResourcesFolder = "/Merrow Project Folder/Resources";
+
+    private readonly string configPath;
+
+    private string _level = "";
+    private string _member = "";
+    private int _index = -1;
+
+    /// <summary>The emitter of every moving cloud built, in document order.</summary>
+    public List<ParticleEmitter> MoveClouds;
+
+    public GameSceneDataManager()
+    {
+        configPath = ResourcesFolder + "/" + LevelResourcePrefix;
+        MoveClouds = new List<ParticleEmitter>();
+    }
+
+    /// <summary>The current level's name, asked anew each time it matters (the level list by default).</summary>
+    internal Func<string> CurrentLevelName { get; set; } = () => ModelManager.GetModel<GameDataModel>()!.GetSceneName;
+
+    /// <summary>The folder level files are written to and read from.</summary>
+    public static string LevelFolder(Runtime runtime) =>
+        ResourcesDirectory(runtime) + "/" + LevelResourcePrefix;
+
+    /// <summary>Builds the level <paramref name="fileName"/> ("ConfigFolder/" + name as a text resource).</summary>
+    public void Read(string fileName)
+    {
+        ArgumentNullException.ThrowIfNull(fileName);
+        var runtime = Runtime.Current;
+        _level = fileName;
+        try
+        {
+            Build(runtime, ReadDocument(runtime, fileName));
+        }
+        catch (Exception e) when (e is not LevelBuildException and not LevelFormatException)
+        {
+            throw Fail(e.Message, e);
+        }
+        finally
+        {
+            At("", -1);
+        }
+    }
+
+    /// <summary>
+    /// <see cref="Read"/> for callers that must keep running: a failure is logged at error level and
+    /// reported by returning false.
+    /// </summary>
+    public bool TryRead(string fileName)
+    {
+        try
+        {
+            Read(fileName);
+            return true;
+        }
+        catch (Exception e)
+        {
+            Log.Error($"level '{fileName}' could not be built: {e.Message}");
+            return false;
+        }
+    }
+
+    /// <summary>
+    /// The object <paramref name="name"/> of kind T from the folder of <paramref name="resType"/>, through the
+    /// template cache. With <paramref name="isInstantiate"/> the template is copied into the active scene and
+    /// the copy (a <see cref="GameObject"/>) returned; otherwise the shared object itself. Null when missing.
+    /// </summary>
+    public T? LoadObject<T>(ResourcesType resType, string name, bool isInstantiate) where T : class
+    {
+        if (!isInstantiate) return ResourcesManager.Load<T>(resType, name);
+        if (!typeof(T).IsAssignableFrom(typeof(GameObject)))
+            throw new ArgumentException($"A copy of a template is a GameObject, not a {typeof(T).Name}.", nameof(isInstantiate));
+        var template = ResourcesManager.Load<Prefab>(resType, name);
+        return template?.Instantiate(Runtime.Current) as T;
+    }
+
+    /// <summary>
+    /// Writes <paramref name="gameSceneData"/> as the level file <paramref name="fileName"/> (taken as given,
+    /// no extension added) into the level folder. The old file is replaced in one step, so a failed write
+    /// leaves it as it was. A name that is not a plain file name is refused.
+    /// </summary>
+    public void Save(string fileName, GameSceneData gameSceneData)
+    {
+        LevelFileNames.Check(fileName);
+        ArgumentNullException.ThrowIfNull(gameSceneData);
+        byte[] document = LevelJson.WriteUtf8(gameSceneData);
+        AtomicFile.WriteAllBytes(SaveFolder(Runtime.Current) + fileName, document);
+    }
+
+    private static string ResourcesDirectory(Runtime runtime) =>
+        runtime.Options.AssetsDirectory.TrimEnd('/', '\\') + ResourcesFolder;
+
+    private string SaveFolder(Runtime runtime) => runtime.Options.AssetsDirectory.TrimEnd('/', '\\') + configPath;
+
+    private GameSceneData ReadDocument(Runtime runtime, string fileName)
+    {
+        // Level texts are kept under the project's resources folder, where Save writes them.
+        var store = runtime.Resources;
+        store.TextDirectory = ResourcesDirectory(runtime);
+        string path = LevelResourcePrefix + fileName;
+        string text = store.LoadText(path)
+            ?? throw Fail($"no level file '{path}' (.json or without extension) in '{store.TextDirectory}'");
+        return LevelJson.Read(text, fileName);
+    }
+
+    private void Build(Runtime runtime, GameSceneData data)
+    {
+        var root = CopyRoot();
+        BuildRoads(data, root);
+        BuildWings(data, root);
+        BuildFloors(data, root);
+        BuildJumpTriggers(data, root);
+        BuildTurnTriggers(runtime, data, root);
+        BuildMoveClouds(data, root);
+        BuildUpClouds(data, root);
+        BuildPools(data, root);
+        BuildPoolTriggers(data, root);
+        BuildDoors(data, root);
+        BuildPlain(data.bridgeDatas, "bridgeDatas", "Bridge", "Bridge", root, resetScale: false);
+        BuildDevilRoles(data, root);
+        BuildPlain(data.columns, "columns", "Column", "Column", root, resetScale: true);
+        BuildPlain(data.arcadeGames, "arcadeGames", "ArcadeGame", "ArcadeGame", root, resetScale: false);
+        BuildGiftBoxes(data, root);
+        PlaceGameOverTrigger(data, root);
+        BuildEndGameObject(data, root);
+    }
+
+    private Transform CopyRoot()
+    {
+        At("SceneDataBase", -1);
+        var root = Copy(ResourcesType.ElseFolder, "SceneDataBase");
+        root.Name = "SceneDataBase";
+        return root.Transform;
+    }
+
+    private void BuildRoads(GameSceneData data, Transform root)
+    {
+        var records = List(data.roadDatas, "roadDatas");
+        var group = Group(root, "Roads");
+        for (int i = 0; i < records.Count; i++)
+        {
+            var record = Entry(records, i);
+            var copy = Copy(ResourcesType.Roads, record.name);
+            var renderer = Need<MeshRenderer>(copy, ResourcesType.Roads, record.name);
+            renderer.SharedMaterials = Materials(Value(record.roatMaterial, "roatMaterial"));
+            Place(record.transformData, "transformData", copy);
+            Attach(copy, group);
+        }
+    }
+
+    private Material?[] Materials(List<string?> names)
+    {
+        var slots = new Material?[names.Count];
+        for (int i = 0; i < slots.Length; i++)
+        {
+            // A material that does not exist leaves its slot empty.
+            string? name = names[i];
+            slots[i] = name == null ? null : LoadObject<Material>(ResourcesType.Materials, name, false);
+        }
+        return slots;
+    }
+
+    private void BuildWings(GameSceneData data, Transform root)
+    {
+        var records = List(data.wingDatas, "wingDatas");
+        var group = Group(root, "Wings");
+        for (int i = 0; i < records.Count; i++)
+        {
+            var record = Entry(records, i);
+            var copy = Copy(ResourcesType.Wings, MemberName(record.wingType, "wingType"));
+            Place(record.transformData, "transformData", copy);
+            Attach(copy, group);
+        }
+    }
+
+    private void BuildFloors(GameSceneData data, Transform root)
+    {
+        var records = List(data.floorDatas, "floorDatas");
+        var group = Group(root, "Floor");
+        for (int i = 0; i < records.Count; i++)
+        {
+            var record = Entry(records, i);
+            var copy = Copy(ResourcesType.Floors, record.name);
+            Place(record.transformData, "transformData", copy);
+            Attach(copy, group);
+        }
+    }
+
+    private void BuildJumpTriggers(GameSceneData data, Transform root)
+    {
+        var records = List(data.jumpTriggerDatas, "jumpTriggerDatas");
+        var group = Group(root, "JumpTrigger");
+        for (int i = 0; i < records.Count; i++)
+        {
+            var record = Entry(records, i);
+            var copy = Copy(ResourcesType.ElseFolder, "JumpTrigger");
+            Place(record.transformData, "transformData", copy);
+            if (copy.Transform.ChildCount == 0) throw Fail("template 'ElseFolder/JumpTrigger' has no child to size");
+            Place(record.szieTransform, "szieTransform", copy.Transform.GetChild(0).GameObject);
+            Need<TakeOff>(copy, ResourcesType.ElseFolder, "JumpTrigger").moveState = record.moveState;
+            Attach(copy, group);
+        }
+    }
+
+    private void BuildTurnTriggers(Runtime runtime, GameSceneData data, Transform root)
+    {
+        var records = List(data.turnTriggerDatas, "turnTriggerDatas");
+        var group = Group(root, "TurnTrigger");
+        for (int i = 0; i < records.Count; i++)
+        {
+            var record = Entry(records, i);
+            var copy = Copy(ResourcesType.ElseFolder, "TurnTrigger");
+            var corner = Need<TurnACorner>(copy, ResourcesType.ElseFolder, "TurnTrigger");
+            corner.turningDirection = record.turningDirection;
+            var marker = runtime.CreateObject("NextRoadOrigin");
+            corner.nextRoadOrigin = marker;
+            Place(record.transformData, "transformData", copy);
+            Place(record.nextRoadTransformData, "nextRoadTransformData", marker);
+            // The marker is the trigger's sibling, not its child.
+            Attach(copy, group);
+            Attach(marker, group);
+        }
+    }
+
+    private void BuildMoveClouds(GameSceneData data, Transform root)
+    {
+        var records = List(data.moveCloudDatas, "moveCloudDatas");
+        var group = Group(root, "MoveCloud");
+        for (int i = 0; i < records.Count; i++)
+        {
+            var record = Entry(records, i);
+            string template = i >= 3 && CurrentLevelName() == VideoCloudLevel ? "MoveCloudFX 1" : "MoveCloudFX";
+            var copy = Copy(ResourcesType.FX, template);
+            Place(record.transformData, "transformData", copy);
+            var emitter = Need<ParticleEmitter>(copy, ResourcesType.FX, template);
+            MoveClouds.Add(emitter);
+            Value(record.fXShapeData, "fXShapeData").GetFXShape(emitter);
+            Attach(copy, group);
+        }
+    }
+
+    private void BuildUpClouds(GameSceneData data, Transform root)
+    {
+        var records = List(data.upCloudDatas, "upCloudDatas");
+        var group = Group(root, "UpCloud");
+        for (int i = 0; i < records.Count; i++)
+        {
+            var record = Entry(records, i);
+            var copy = Copy(ResourcesType.ElseFolder, "UpCloud");
+            Need<CloudController>(copy, ResourcesType.ElseFolder, "UpCloud").SetData(record);
+            Attach(copy, group);
+        }
+    }
+
+    private void BuildPools(GameSceneData data, Transform root)
+    {
+        var records = List(data.poolDatas, "poolDatas");
+        var group = Group(root, "Pool");
+        for (int i = 0; i < records.Count; i++)
+        {
+            var record = Entry(records, i);
+            string name = MemberName(record.poolType, "poolType");
+            var copy = Copy(ResourcesType.ElseFolder, name);
+            Place(record.transformData, "transformData", copy);
+            PlaceWater(Value(record.waterTransformData, "waterTransformData"), copy, name);
+            Attach(copy, group);
+        }
+    }
+
+    private void PlaceWater(List<TransformData> water, GameObject pool, string name)
+    {
+        int children = pool.Transform.ChildCount;
+        if (water.Count > children)
+            throw Fail($"template 'ElseFolder/{name}' has {children} children, waterTransformData has {water.Count} entries");
+        for (int w = 0; w < water.Count; w++)
+        {
+            Place(water[w], "waterTransformData entry", pool.Transform.GetChild(w).GameObject);
+        }
+    }
+
+    private void BuildPoolTriggers(GameSceneData data, Transform root)
+    {
+        var records = List(data.poolTriggerDatas, "poolTriggerDatas");
+        var group = Group(root, "PoolTrigger");
+        for (int i = 0; i < records.Count; i++)
+        {
+            var record = Entry(records, i);
+            var copy = Copy(ResourcesType.ElseFolder, MemberName(record.poolTriggerType, "poolTriggerType"));
+            Place(record.transformData, "transformData", copy);
+            Attach(copy, group);
+        }
+    }
+
+    private void BuildDoors(GameSceneData data, Transform root)
+    {
+        var records = List(data.doorBaseDatas, "doorBaseDatas");
+        var group = Group(root, "Door");
+        for (int i = 0; i < records.Count; i++)
+        {
+            var record = Entry(records, i);
+            var copy = Copy(ResourcesType.ElseFolder, "Door");
+            Need<DoorBase>(copy, ResourcesType.ElseFolder, "Door").SetDoorBaseData(record);
+            Attach(copy, group);
+        }
+    }
+
+    private void BuildDevilRoles(GameSceneData data, Transform root)
+    {
+        var records = List(data.devilRoleDatas, "devilRoleDatas");
+        var group = Group(root, "DevilRole");
+        for (int i = 0; i < records.Count; i++)
+        {
+            var record = Entry(records, i);
+            var copy = Copy(ResourcesType.ElseFolder, "DevilRole");
+            Place(record.transformData, "transformData", copy);
+            Need<DevilRoleController>(copy, ResourcesType.ElseFolder, "DevilRole").devilRoleState = record.devilRoleState;
+            Attach(copy, group);
+        }
+    }
+
+    private void BuildGiftBoxes(GameSceneData data, Transform root)
+    {
+        var records = List(data.giftBoxs, "giftBoxs");
+        var group = Group(root, "GiftBox");
+        for (int i = 0; i < records.Count; i++)
+        {
+            var record = Entry(records, i);
+            var copy = Copy(ResourcesType.ElseFolder, MemberName(record.giftBoxState, "giftBoxState"));
+            Place(record.transformData, "transformData", copy);
+            Attach(copy, group);
+        }
+    }
+
+    // Bridges, columns and arcade props: a list of bare placements. Columns keep their template's unit scale.
+    private void BuildPlain(List<TransformData>? list, string member, string template, string groupName, Transform root, bool resetScale)
+    {
+        var records = List(list, member);
+        var group = Group(root, groupName);
+        for (int i = 0; i < records.Count; i++)
+        {
+            var record = Entry(records, i);
+            var copy = Copy(ResourcesType.ElseFolder, template);
+            record.GetTransfor(copy);
+            if (resetScale) copy.Transform.LocalScale = System.Numerics.Vector3.One;
+            Attach(copy, group);
+        }
+    }
+
+    private void PlaceGameOverTrigger(GameSceneData data, Transform root)
+    {
+        At("floor", -1);
+        var trigger = root.Find("GameOverTrigger") ?? throw Fail("the level root has no child 'GameOverTrigger'");
+        Value(data.floor, "floor").GetTransfor(trigger.GameObject);
+    }
+
+    private void BuildEndGameObject(GameSceneData data, Transform root)
+    {
+        At("endGameObject", -1);
+        var end = Copy(ResourcesType.ElseFolder, "End Game Object");
+        Value(data.endGameObject, "endGameObject").GetTransfor(end);
+        end.Name = "End Game Object";
+        end.Transform.SetParent(root, true);
+    }
+
+    private GameObject Copy(ResourcesType folder, string? name)
+    {
+        if (name == null) throw Fail("the record names no template");
+        return LoadObject<GameObject>(folder, name, true) ?? throw Fail($"no template '{folder}/{name}'");
+    }
+
+    private T Need<T>(GameObject copy, ResourcesType folder, string? name) where T : class =>
+        copy.GetComponent<T>() ?? throw Fail($"template '{folder}/{name}' has no {typeof(T).Name} on its root");
+
+    private void Place(TransformData? placement, string member, GameObject target) =>
+        Value(placement, member).GetTransfor(target);
+
+    private string MemberName<TEnum>(TEnum value, string member) where TEnum : struct, Enum =>
+        Enum.GetName(value) ?? throw Fail($"{member} {Convert.ToInt64(value, System.Globalization.CultureInfo.InvariantCulture)} is not a {typeof(TEnum).Name} (no template of that name)");
+
+    private static Transform? Group(Transform root, string name) => root.Find(name);
+
+    // A missing group is no error: the copies of that kind stay at the top level.
+    private static void Attach(GameObject copy, Transform? group)
+    {
+        if (group != null) copy.Transform.SetParent(group, true);
+    }
+
+    private List<T> List<T>(List<T>? list, string member)
+    {
+        At(member, -1);
+        return list ?? throw Fail("the list is null");
+    }
+
+    private T Entry<T>(List<T> records, int index) where T : class
+    {
+        _index = index;
+        return records[index] ?? throw Fail("the record is null");
+    }
+
+    private T Value<T>(T? value, string member) where T : class => value ?? throw Fail($"{member} is null");
+
+    private void At(string member, int index)
+    {
+        _member = member;
+        _index = index;
+    }
+
+    private LevelBuildException Fail(string reason, Exception? inner = null)
+    {
+        string record = _index < 0 ? _member : $"{_member}[{_index}]";
+        return new LevelBuildException(_level, record, reason, inner);
+    }
+}
