@@ -1,0 +1,34 @@
+using AlignmentRunner.Game;
+using static AlignmentRunner.Game.WingData.WingType;
+
+namespace AlignmentRunner.LevelComposer;
+
+/// <summary>The first level: gluttony doors early, a left corner into a cliff jump, a standing devil, a right corner, greed doors and a bridge before the finish.</summary>
+public static class SceneData1
+{
+    public const string Name = "Scene Data 1";
+
+    public static GameSceneData Build() => new TrackBuilder(Name)
+        .Wings(LittleAngelWings, Lane.Left, ahead: 22).Wings(LittleDevilWings, Lane.Right, ahead: 22)
+        .Road(40, RoadLook.Marble)
+        .Doors(Sins.EatOrDiet, ahead: 5)
+        .Wings(LittleAngelWings, Lane.Centre, ahead: 18)
+        .Road(30, RoadLook.Marble)
+        .Corner(TurningDirection.Left, RoadLook.Gold)
+        .Wings(BigAngelWings, Lane.Right, ahead: 12).Wings(BigDevilWings, Lane.Left, ahead: 12)
+        .Road(30, RoadLook.Gold)
+        .Cliff(6)
+        .Devil(Lane.Left, ahead: 14)
+        .Road(30, RoadLook.Stone)
+        .Road(10, RoadLook.Stone)
+        .Corner(TurningDirection.Right, RoadLook.Marble)
+        .Wings(LittleDevilWings, Lane.Left, ahead: 10).Wings(LittleAngelWings, Lane.Right, ahead: 10)
+        .Doors(Sins.StealOrShare, ahead: 22)
+        .Road(30, RoadLook.Marble)
+        .Bridge(8)
+        .Wings(BigAngelWings, Lane.Centre, ahead: 12)
+        .Road(30, RoadLook.Cloud)
+        .Finish()
+        .Scenery("FloorGrass", "FloorWater")
+        .Build();
+}

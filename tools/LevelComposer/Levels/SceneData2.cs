@@ -1,0 +1,31 @@
+using AlignmentRunner.Game;
+using static AlignmentRunner.Game.WingData.WingType;
+
+namespace AlignmentRunner.LevelComposer;
+
+/// <summary>The second level: sloth doors, a right corner, a devil pacing across the road, a bridge, a left corner, lust doors and a cliff jump before the finish.</summary>
+public static class SceneData2
+{
+    public const string Name = "Scene Data 2";
+
+    public static GameSceneData Build() => new TrackBuilder(Name)
+        .Wings(LittleDevilWings, Lane.Left, ahead: 20).Wings(LittleAngelWings, Lane.Right, ahead: 20)
+        .Road(30, RoadLook.Stone)
+        .Doors(Sins.NapOrWork, ahead: 5)
+        .Road(30, RoadLook.Stone)
+        .Corner(TurningDirection.Right, RoadLook.Dark)
+        .PacingDevil(ahead: 15)
+        .Road(30, RoadLook.Dark)
+        .Bridge(8)
+        .Wings(BigDevilWings, Lane.Right, ahead: 8).Wings(BigAngelWings, Lane.Left, ahead: 8)
+        .Road(20, RoadLook.Dark)
+        .Corner(TurningDirection.Left, RoadLook.Gold)
+        .Doors(Sins.FlirtOrStayTrue, ahead: 12)
+        .Road(30, RoadLook.Gold)
+        .Cliff(6)
+        .Wings(LittleAngelWings, Lane.Centre, ahead: 10).Wings(LittleDevilWings, Lane.Left, ahead: 20)
+        .Road(30, RoadLook.Marble)
+        .Finish()
+        .Scenery("FloorGrass", "FloorRocks")
+        .Build();
+}
