@@ -205,6 +205,21 @@ public sealed class BuilderTests
         Assert.Equal(DevilRoleState.Move, devil.devilRoleState);
     }
 
+    [Fact]
+    public void ADoorPairHangsUnderItsGroupAndItsRewardPropsStayLoose()
+    {
+        using var world = new BuilderWorld();
+        var data = new GameSceneData();
+        data.doorBaseDatas!.Add(DoorFixture.Record(new Vector3(0f, 0f, -90f), "Apple", "Cake", "Apple"));
+
+        world.Build(LevelJson.Write(data));
+
+        var pair = Assert.Single(world.Group("Door").Children).GameObject.GetComponent<DoorBase>()!;
+        AssertNear(new Vector3(0f, 0f, -90f), pair.Transform.Position);
+        Assert.Equal(new[] { "Apple", "Cake", "Apple" }, pair.getRewards.Select(r => r.Name));
+        Assert.All(pair.getRewards, r => Assert.Null(r.Transform.Parent));
+    }
+
     public static TheoryData<string, string, string> BadLevels => new()
     {
         { """{"roadDatas":[{"name":"RoadStraight"},{"name":"RoadX"}]}""", "roadDatas[1]", "no template 'Roads/RoadX'" },
@@ -212,6 +227,7 @@ public sealed class BuilderTests
         { """{"roadDatas":[],"floorDatas":null}""", "floorDatas", "the list is null" },
         { """{"poolDatas":[{"waterTransformData":[{},{},{}]}]}""", "poolDatas[0]", "has 2 children, waterTransformData has 3 entries" },
         { """{"endGameObject":null}""", "endGameObject", "endGameObject is null" },
+        { """{"doorBaseDatas":[{"titleText":"Pick","doorDatas":[{}]}]}""", "doorBaseDatas[0]", "needs two doors, it has 1" },
     };
 
     [Theory]

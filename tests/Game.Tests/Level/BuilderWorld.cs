@@ -101,6 +101,8 @@ internal sealed class BuilderWorld : StaticStateScope
         foreach (var name in Enum.GetNames<PoolTriggerData.PoolTriggerType>()) Plain(store, "ElseFolder", name);
         foreach (var name in Enum.GetNames<GiftBoxState>()) Plain(store, "ElseFolder", name);
         foreach (var name in new[] { "Bridge", "Column", "ArcadeGame", "End Game Object" }) Plain(store, "ElseFolder", name);
+        DoorFixture.RegisterAssets(runtime);
+        store.Register("ElseFolder/Door", new Prefab("Door", rt => DoorFixture.Pair(rt).GameObject));
         store.Register("ElseFolder/DevilRole", new Prefab("DevilRole", rt =>
         {
             var root = rt.CreateObject("DevilRole");
