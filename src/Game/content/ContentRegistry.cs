@@ -8,5 +8,6 @@ public static class ContentRegistry
     public static void RegisterAll(Runtime runtime)
     {
         LoadingSceneContent.Register(runtime);
+        PlayerGameSceneContent.Register(runtime);
     }
 }

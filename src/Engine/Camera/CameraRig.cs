@@ -1,0 +1,47 @@
+using System.Numerics;
+
+namespace AlignmentRunner.Engine;
+
+/// <summary>
+/// One view the main camera can take. Activating the rig's object offers the view; the
+/// <see cref="CameraBrain"/> on the main camera shows the live rig of highest <see cref="Priority"/>.
+/// With a <see cref="Follow"/> target the rig sits at <see cref="FollowOffset"/> in the target's own
+/// frame (so "behind and above" stays behind through turns); without one it stays where it is placed.
+/// With a look-at target (<see cref="LookAt"/>, else <see cref="Follow"/>) it faces the target's point
+/// <see cref="LookAtOffset"/>, also in the target's frame; without either it keeps its own rotation.
+/// </summary>
+public sealed class CameraRig : Component
+{
+    public Transform? Follow { get; set; }
+
+    public Vector3 FollowOffset { get; set; } = new(0f, 3f, -6f);
+
+    public Transform? LookAt { get; set; }
+
+    public Vector3 LookAtOffset { get; set; }
+
+    /// <summary>Vertical field of view in degrees.</summary>
+    public float FieldOfView { get; set; } = 60f;
+
+    /// <summary>The live rig with the highest priority wins; ties go to the one activated last.</summary>
+    public int Priority { get; set; }
+
+    /// <summary>Frame in which the rig last became live, to break priority ties.</summary>
+    internal long LiveSince { get; private set; }
+
+    /// <summary>Places the rig for this frame from its targets; the brain calls it before reading the rig.</summary>
+    public void UpdatePose()
+    {
+        var follow = Follow;
+        if (follow != null) Transform.Position = follow.Position + Vector3.Transform(FollowOffset, follow.Rotation);
+        var look = LookAt ?? follow;
+        if (look == null) return;
+        var target = look.Position + Vector3.Transform(LookAtOffset, look.Rotation);
+        var dir = target - Transform.Position;
+        if (dir.LengthSquared() > 1e-8f) Transform.Rotation = Transform.LookRotation(dir, Vector3.UnitY);
+    }
+
+    protected internal override void Awake() => Camera.Main?.GetComponent<CameraBrain>()?.Add(this);
+
+    protected internal override void OnEnable() => LiveSince = Time.FrameCount;
+}

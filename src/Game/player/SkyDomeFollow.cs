@@ -1,0 +1,13 @@
+using AlignmentRunner.Engine;
+
+namespace AlignmentRunner.Game;
+
+/// <summary>Keeps the sky dome centred on the main camera, so the run never reaches its edge.</summary>
+public sealed class SkyDomeFollow : Component
+{
+    protected override void LateUpdate()
+    {
+        var camera = Camera.Main;
+        if (camera != null) Transform.Position = camera.Transform.Position;
+    }
+}
