@@ -1,0 +1,72 @@
+using System.Numerics;
+using AlignmentRunner.Engine;
+
+namespace AlignmentRunner.Game;
+
+/// <summary>
+/// "UI/AllPanel": the level scene's HUD root, a canvas of its own with an alpha group. It holds the
+/// <see cref="MainPanel"/>: the level label at the top, the steering hint at the bottom and the two coin
+/// bursts that fly to the counters when the win panel pays.
+/// </summary>
+public static class PanelAllContent
+{
+    public const string Name = "AllPanel";
+
+    /// <summary>Under the panel canvas, so pop-ups cover the HUD.</summary>
+    public const int SortOrder = 0;
+
+    public const int BurstCoins = 8;
+
+    public static void Register(Runtime runtime) => ContentParts.Template(runtime, ResourcesType.UI, Name, Build);
+
+    /// <summary>Copies the HUD root into the active scene (what a level scene does once).</summary>
+    public static GameObject Place(Runtime runtime) =>
+        (runtime.Resources.Load<Prefab>(ResourcesType.UI + "/" + Name) ?? new Prefab(Name, Build)).Instantiate(runtime);
+
+    public static GameObject Build(Runtime runtime)
+    {
+        var root = runtime.CreateObject(Name);
+        root.AddComponent<UiRect>();
+        root.AddComponent<Canvas>().SortOrder = SortOrder;
+        UiCanvasContent.AddScaler(root);
+        root.AddComponent<CanvasGroup>().BlocksRaycasts = false;
+        var main = root.AddComponent<MainPanel>();
+
+        var pill = PanelKit.Image(runtime, root.Transform, "LevelPill", PanelKit.Pill, PanelKit.HudBack);
+        pill.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0, -24), new Vector2(270, 68), new Vector2(0.5f, 1f));
+        main.levelText = PanelKit.Text(runtime, pill.Transform, "levelText", "LEVEL 1", 40, Palette.White);
+        main.levelText.Rect.Stretch();
+
+        main.flagImage = Hint(runtime, root.Transform);
+        main.angelCoinFX = Burst(runtime, root.Transform, "angelCoinFX", PanelCoinContent.AngelPill, angel: true);
+        main.devilCoinFX = Burst(runtime, root.Transform, "devilCoinFX", PanelCoinContent.DevilPill, angel: false);
+        return root;
+    }
+
+    private static GameObject Hint(Runtime runtime, Transform parent)
+    {
+        var hint = PanelKit.Image(runtime, parent, "flagImage", PanelKit.Pill, PanelKit.HudBack);
+        hint.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, 70), new Vector2(600, 78), new Vector2(0.5f, 0f));
+        PanelKit.TextAt(runtime, hint.Transform, "Arrows", "\u2190                                  \u2192", 40, Palette.Gold, new Vector2(0, 2), new Vector2(560, 60));
+        PanelKit.TextAt(runtime, hint.Transform, "Caption", "HOLD AND DRAG TO RUN", 34, Palette.White, Vector2.Zero, new Vector2(440, 50));
+        return hint.GameObject;
+    }
+
+    private static GameObject Burst(Runtime runtime, Transform parent, string name, Vector2 target, bool angel)
+    {
+        var fx = PanelKit.Stretched(runtime, parent, name);
+        var burst = fx.GameObject.AddComponent<CoinBurst>();
+        burst.targetAnchor = Vector2.One;
+        burst.targetOffset = target + new Vector2(-78, 0);
+        for (int i = 0; i < BurstCoins; i++)
+        {
+            var coin = angel
+                ? PanelIcons.AngelCoin(runtime, fx.Transform, "Coin" + i, Vector2.Zero, 54, PanelKit.HudBack with { W = 1f })
+                : PanelIcons.DevilCoin(runtime, fx.Transform, "Coin" + i, Vector2.Zero, 54);
+            coin.AddComponent<CanvasGroup>();
+            coin.Transform.LocalScale = Vector3.Zero;
+        }
+        fx.GameObject.SetActive(false);
+        return fx.GameObject;
+    }
+}

@@ -1,0 +1,106 @@
+using System.Numerics;
+using AlignmentRunner.Engine;
+
+namespace AlignmentRunner.Game;
+
+/// <summary>
+/// "UI/Panel/GameWinsPanel": a gold-rimmed card with the level's reward, a half-dial of four multiplier
+/// zones (x5 on the left to x2 on the right) with the swinging pointer, the big multiplier button and
+/// the plain next button under it.
+/// </summary>
+public static class PanelWinsContent
+{
+    public static readonly Vector4 CardFill = Palette.Rgb(0x2B, 0x21, 0x60);
+    public static readonly Vector4 Green = Palette.Rgb(0x2F, 0xB8, 0x4E);
+    public static readonly Vector4 Slate = Palette.Rgb(0x5A, 0x63, 0xA8);
+
+    /// <summary>The dial's centre on the card, and its outer and inner radii.</summary>
+    public static readonly Vector2 DialCenter = new(0, -40);
+    public const float DialOuter = 175f;
+    public const float DialInner = 105f;
+
+    // Zones by their far edge (degrees clockwise from the left), drawn widest first so each covers the next.
+    private static readonly (float Edge, string Label, Vector4 Color)[] Zones =
+    [
+        (180f, "X2", Palette.Rgb(0x8E, 0x4D, 0xD8)),
+        (155f, "X3", Palette.Rgb(0x2E, 0x86, 0xE8)),
+        (100f, "X4", Palette.Rgb(0x3A, 0xC0, 0x5A)),
+        (50f, "X5", Palette.Rgb(0xFF, 0xB8, 0x1E)),
+    ];
+
+    public static void Register(Runtime runtime) =>
+        ContentParts.Template(runtime, ResourcesType.UI, "Panel/" + PanelName.GameWinsPanel, Build);
+
+    public static GameObject Build(Runtime runtime)
+    {
+        var root = PanelKit.Rect(runtime, null, "GameWinsPanel");
+        root.Stretch();
+        var panel = root.GameObject.AddComponent<GameWinsPanel>();
+        panel.panelType = PanelType.Pop;
+        PanelKit.Backdrop(runtime, root.Transform, 0.3f);
+
+        var card = PanelKit.Card(runtime, root.Transform, "Card", new Vector2(0, -10), new Vector2(600, 620), Palette.Gold, CardFill);
+        var t = card.Transform;
+        PanelKit.TextAt(runtime, t, "Title", "LEVEL COMPLETE!", 50, Palette.Gold, new Vector2(0, 258), new Vector2(560, 60));
+
+        // The reward row: the side's coin, then the number.
+        Coins(runtime, t, panel, new Vector2(-62, 182), 70);
+        panel.coinCountText = PanelKit.TextAt(runtime, t, "coinCountText", "0", 62, Palette.White, new Vector2(60, 182), new Vector2(180, 70), TextAnchor.MiddleLeft);
+
+        Dial(runtime, t, panel);
+
+        var multiply = PanelKit.Button(runtime, t, "nextADSceneButton", Green, new Vector2(0, -128), new Vector2(440, 100));
+        var face = multiply.Transform.Find("Face")!;
+        panel.get_X_NumberText = PanelKit.TextAt(runtime, face, "get_X_NumberText", "GET X5", 42, Palette.White, new Vector2(-92, 0), new Vector2(220, 56));
+        Coins(runtime, face, panel, new Vector2(52, 0), 50);
+        panel.rewardCoinCountText = PanelKit.TextAt(runtime, face, "rewardCoinCountText", "0", 42, Palette.White, new Vector2(146, 0), new Vector2(140, 56), TextAnchor.MiddleLeft);
+        panel.nextADSceneButton = multiply;
+
+        var next = PanelKit.Button(runtime, t, "nextSceneButton", Slate, new Vector2(0, -242), new Vector2(260, 70));
+        PanelKit.TextAt(runtime, next.Transform.Find("Face")!, "Caption", "NEXT", 34, Palette.White, Vector2.Zero, new Vector2(240, 50));
+        panel.nextSceneButton = next;
+        return root.GameObject;
+    }
+
+    private static void Coins(Runtime runtime, Transform parent, GameWinsPanel panel, Vector2 at, float size)
+    {
+        panel.angeCoinImage.Add(PanelIcons.AngelCoin(runtime, parent, "AngelCoinImage", at, size, CardFill));
+        panel.devilCoinImage.Add(PanelIcons.DevilCoin(runtime, parent, "DevilCoinImage", at, size));
+    }
+
+    private static void Dial(Runtime runtime, Transform card, GameWinsPanel panel)
+    {
+        var dial = PanelKit.Rect(runtime, card, "Dial");
+        dial.Place(new Vector2(0.5f, 0.5f), DialCenter, new Vector2(2 * DialOuter, 2 * DialOuter));
+        var t = dial.Transform;
+        PanelKit.ImageAt(runtime, t, "DialRim", PanelKit.Disc, PanelKit.Ink, Vector2.Zero, new Vector2(2 * DialOuter + 16)).Type = ImageType.Simple;
+        // Only the top half of the rim shows: the card's colour covers the rest.
+        var lower = PanelKit.ImageAt(runtime, t, "LowerHalf", null, CardFill, new Vector2(0, -DialOuter / 2 - 10), new Vector2(2 * DialOuter + 20, DialOuter + 20));
+        lower.Rect.Pivot = new Vector2(0.5f, 0.5f);
+        foreach (var (edge, _, color) in Zones)
+        {
+            var zone = PanelKit.ImageAt(runtime, t, "Zone" + edge, PanelKit.Disc, color, Vector2.Zero, new Vector2(2 * DialOuter));
+            zone.Type = ImageType.Filled;
+            zone.FillMethod = FillMethod.Radial360;
+            zone.FillOrigin = 3;
+            zone.FillClockwise = true;
+            zone.FillAmount = edge / 360f;
+        }
+        PanelKit.ImageAt(runtime, t, "Hub", PanelKit.Disc, CardFill, Vector2.Zero, new Vector2(2 * DialInner));
+        float start = 0f;
+        for (int i = Zones.Length - 1; i >= 0; i--)
+        {
+            var (edge, label, _) = Zones[i];
+            float mid = (start + edge) * 0.5f * MathF.PI / 180f;
+            float r = (DialOuter + DialInner) * 0.5f;
+            PanelKit.TextAt(runtime, t, "Label" + label, label, 28, Palette.White, new Vector2(-MathF.Cos(mid) * r, MathF.Sin(mid) * r), new Vector2(70, 34));
+            start = edge;
+        }
+        // The needle points left at 0 degrees and turns clockwise over the top as the angle falls to -180.
+        var needle = PanelKit.Image(runtime, t, "pointerImage", PanelKit.Pill, Palette.White);
+        needle.Rect.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(DialOuter + 14, 16), new Vector2(1f, 0.5f));
+        panel.pointerImage = needle.GameObject;
+        PanelKit.ImageAt(runtime, t, "Cap", PanelKit.Disc, Palette.White, Vector2.Zero, new Vector2(40));
+        PanelKit.ImageAt(runtime, t, "CapDot", PanelKit.Disc, PanelKit.Ink, Vector2.Zero, new Vector2(16));
+    }
+}

@@ -1,0 +1,42 @@
+using System.Numerics;
+using AlignmentRunner.Engine;
+
+namespace AlignmentRunner.Game;
+
+/// <summary>
+/// The panel canvas "UI/UI_Canvas": the root "UIManagerCanvas" scaled from 1280x720 (a landscape
+/// window; width and height weigh equally), with the layers "Normal" (HUD) and "Pop" (pop-ups, drawn on top).
+/// </summary>
+public static class UiCanvasContent
+{
+    public static readonly Vector2 ReferenceResolution = new(1280, 720);
+
+    /// <summary>Above the level scene's own HUD, below the loading scene.</summary>
+    public const int SortOrder = 100;
+
+    public static void Register(Runtime runtime) =>
+        ContentParts.Template(runtime, ResourcesType.UI, UIManager.CanvasObjectName, Build);
+
+    public static GameObject Build(Runtime runtime)
+    {
+        var root = runtime.CreateObject(UIManager.CanvasObjectName);
+        var canvasObj = runtime.CreateObject(UIManager.CanvasRootName, root.Transform);
+        canvasObj.AddComponent<UiRect>();
+        var canvas = canvasObj.AddComponent<Canvas>();
+        canvas.SortOrder = SortOrder;
+        AddScaler(canvasObj);
+        PanelKit.Stretched(runtime, canvasObj.Transform, UIManager.NormalLayerName);
+        PanelKit.Stretched(runtime, canvasObj.Transform, UIManager.PopLayerName);
+        return root;
+    }
+
+    /// <summary>The scaler every canvas of the game uses, so the HUD and the panels scale alike.</summary>
+    public static CanvasScaler AddScaler(GameObject canvasObj)
+    {
+        var scaler = canvasObj.AddComponent<CanvasScaler>();
+        scaler.ScaleMode = CanvasScaleMode.ScaleWithScreenSize;
+        scaler.ReferenceResolution = ReferenceResolution;
+        scaler.MatchWidthOrHeight = 0.5f;
+        return scaler;
+    }
+}

@@ -1,0 +1,46 @@
+using System.Globalization;
+using AlignmentRunner.Engine;
+
+namespace AlignmentRunner.Game;
+
+/// <summary>
+/// The level scene's HUD: the level label, the hint shown until the first touch outside the interface,
+/// and the coin effect started when the win panel pays.
+/// </summary>
+public sealed class MainPanel : Component
+{
+    public UiText? levelText;
+    public GameObject? angelCoinFX;
+    public GameObject? devilCoinFX;
+    public GameObject? flagImage;
+
+    private readonly Action<object?> _coinCountPlus;
+
+    public MainPanel() => _coinCountPlus = CoinCountPlus;
+
+    protected override void Awake() => MsgManager.Add(MsgManagerType.CoinCountPlus, _coinCountPlus);
+
+    protected override void OnDestroy() => MsgManager.Remove(MsgManagerType.CoinCountPlus, _coinCountPlus);
+
+    protected override void Start()
+    {
+        if (levelText != null) levelText.Text = "LEVEL " + Runtime.Prefs.GetInt("LEVEL").ToString(CultureInfo.InvariantCulture);
+        angelCoinFX?.SetActive(false);
+        devilCoinFX?.SetActive(false);
+    }
+
+    protected override void Update()
+    {
+        // Once hidden the hint stays hidden, so the pointer test is skipped from then on.
+        if (flagImage == null || !flagImage.ActiveSelf) return;
+        if (Runtime.Input.AnyKey && !ManagementTool.IsPointerOverGameObject()) flagImage.SetActive(false);
+    }
+
+    /// <summary>Coins were paid: the effect of the score's side plays and stays until the scene is left.</summary>
+    public void CoinCountPlus(object? obj)
+    {
+        int f = ModelManager.GetModel<PlayerModel>()?.Fraction ?? 50;
+        if (f < 50) devilCoinFX?.SetActive(true);
+        else angelCoinFX?.SetActive(true);
+    }
+}
