@@ -11,7 +11,7 @@ namespace AlignmentRunner.Desktop;
 internal static class AppCommandLine
 {
     public const int UsageError = 2;
-    public const string Usage = "usage: AlignmentRunner [--frames N] [--screenshot FILE.png] [--headless] [--data-dir DIR] | level check FILE... | level format FILE";
+    public const string Usage = "usage: AlignmentRunner [--frames N] [--screenshot FILE.png] [--headless] [--data-dir DIR] [--level NAME [--viewer-at x,y,z,yaw,pitch]] | level check FILE... | level format FILE";
 
     /// <summary>Runs a whole command line, writing to the given streams; returns the exit code.</summary>
     public static int Run(string[] args, TextWriter output, TextWriter error)
@@ -25,7 +25,12 @@ internal static class AppCommandLine
         var screenshot = new Option<string?>("--screenshot") { Description = "save the last frame as a PNG at FILE" };
         var headless = new Option<bool>("--headless") { Description = "run the same loop without a window (1/60 s frames)" };
         var dataDir = new Option<string?>("--data-dir") { Description = "where saved progress, the event log and game.log go" };
-        var level = new Option<string?>("--level") { Description = "open a level in the viewer (not available yet)" };
+        var level = new Option<string?>("--level") { Description = "open the level file NAME in the level viewer" };
+        var viewerAt = new Option<string?>("--viewer-at") { Description = "with --level: start the viewer's camera at \"x,y,z,yaw,pitch\"" };
+        viewerAt.Validators.Add(r =>
+        {
+            if (r.Tokens.Count == 1 && !LevelViewerPlacement.TryParse(r.Tokens[0].Value, out _, out var why)) r.AddError(why);
+        });
 
         var root = new RootCommand("AlignmentRunner: a casual 3D running game");
         root.Options.Add(frames);
@@ -33,6 +38,7 @@ internal static class AppCommandLine
         root.Options.Add(headless);
         root.Options.Add(dataDir);
         root.Options.Add(level);
+        root.Options.Add(viewerAt);
         root.Subcommands.Add(LevelCommands.Build(output, error));
         root.SetAction(result => RunGame(new HostOptions
         {
@@ -41,6 +47,7 @@ internal static class AppCommandLine
             Headless = result.GetValue(headless),
             DataDirectory = result.GetValue(dataDir),
             Level = result.GetValue(level),
+            ViewerAt = result.GetValue(viewerAt),
         }, output, error));
 
         var parsed = root.Parse(args);
@@ -53,6 +60,12 @@ internal static class AppCommandLine
         return parsed.Invoke(new InvocationConfiguration { Output = output, Error = error, EnableDefaultExceptionHandler = false });
     }
 
+    private static void OpenLevelViewer(Runtime runtime, HostOptions options)
+    {
+        LevelViewerPlacement? at = LevelViewerPlacement.TryParse(options.ViewerAt, out var placement, out _) ? placement : null;
+        LevelViewer.Open(runtime, options.Level!, at);
+    }
+
     private static int RunGame(HostOptions options, TextWriter output, TextWriter error)
     {
         if (options.Headless && options.Screenshot != null)
@@ -61,8 +74,8 @@ internal static class AppCommandLine
             error.WriteLine(Usage);
             return UsageError;
         }
-        if (options.Level != null) output.WriteLine("level viewer not available yet");
         var runtime = GameSetup.CreateRuntime(options);
+        if (options.Level != null) OpenLevelViewer(runtime, options);
         try
         {
             if (options.Headless)

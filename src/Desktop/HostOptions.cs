@@ -14,4 +14,7 @@ internal sealed record HostOptions
     public string? DataDirectory { get; init; }
 
     public string? Level { get; init; }
+
+    /// <summary>The level viewer camera's start, "x,y,z,yaw,pitch"; null for the default.</summary>
+    public string? ViewerAt { get; init; }
 }

@@ -1,0 +1,67 @@
+using System.Numerics;
+using AlignmentRunner.Engine;
+using AlignmentRunner.Game;
+using EngineCamera = AlignmentRunner.Engine.Camera;
+
+namespace AlignmentRunner.Desktop;
+
+/// <summary>
+/// The scene "Level Viewer": one level file built as the game builds it, under a sun and a sky, seen
+/// through a free camera. A level that does not build shows why on screen and in the log; whatever
+/// was built before the failure stays visible.
+/// </summary>
+internal static class LevelViewer
+{
+    public const string SceneName = "Level Viewer";
+
+    // Far enough to see a whole track and the scenery below it from above.
+    private const float FarPlane = 1200f;
+    private static readonly Vector4 Sky = new(0.56f, 0.76f, 0.97f, 1f);
+
+    /// <summary>Registers the viewer for <paramref name="level"/> and switches to it at once.</summary>
+    public static void Open(Runtime runtime, string level, LevelViewerPlacement? at = null)
+    {
+        var placement = at ?? LevelViewerPlacement.Start;
+        runtime.Scenes.Register(SceneName, (rt, _) => Build(rt, level, placement));
+        runtime.Scenes.Activate(SceneName);
+    }
+
+    private static void Build(Runtime runtime, string level, LevelViewerPlacement placement)
+    {
+        runtime.RenderSettings.ClearColor = Sky;
+        runtime.RenderSettings.FogColor = Sky;
+        runtime.RenderSettings.FogStart = 250f;
+        runtime.RenderSettings.FogEnd = 900f;
+
+        var sun = runtime.CreateObject("Sun");
+        sun.Transform.EulerAngles = new Vector3(50f, -30f, 0f);
+        sun.AddComponent<Light>().Color = new Vector4(1f, 0.97f, 0.92f, 1f);
+
+        var cam = runtime.CreateObject("Viewer Camera");
+        cam.Tag = EngineCamera.MainCameraTag;
+        cam.AddComponent<EngineCamera>().Far = FarPlane;
+        var fly = cam.AddComponent<LevelViewerCamera>();
+        fly.Home = placement;
+        fly.PlaceAt(placement);
+
+        runtime.CreateObject("Trigger Toggle").AddComponent<LevelViewerTriggers>();
+        LevelViewerOverlay.Build(runtime, level, BuildLevel(level));
+    }
+
+    /// <summary>Builds the level; null when it built, else the reason, which is also logged.</summary>
+    private static string? BuildLevel(string level)
+    {
+        try
+        {
+            new GameSceneDataManager().Read(level);
+            Log.Info($"level viewer: built '{level}'");
+            return null;
+        }
+        catch (Exception e)
+        {
+            // A viewer is for looking at levels that may be broken: any failure is shown, never fatal.
+            Log.Error($"level viewer: '{level}' could not be built: {e.Message}");
+            return e.Message;
+        }
+    }
+}

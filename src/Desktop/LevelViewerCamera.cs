@@ -1,0 +1,71 @@
+using System.Numerics;
+using AlignmentRunner.Engine;
+
+namespace AlignmentRunner.Desktop;
+
+/// <summary>
+/// The level viewer's free camera: drag with either mouse button to look round, W/A/S/D to fly,
+/// Q/E down and up, Shift to go faster, R back to where it started. Runs on real time, so it keeps
+/// flying while the level's own clock is paused.
+/// </summary>
+internal sealed class LevelViewerCamera : Component
+{
+    public const float MaxPitch = 89f;
+    public const float FlySpeed = 20f;
+    public const float FastFactor = 4f;
+    public const float DegreesPerPixel = 0.25f;
+
+    public LevelViewerPlacement Home { get; set; } = LevelViewerPlacement.Start;
+
+    public float Yaw { get; private set; }
+
+    public float Pitch { get; private set; }
+
+    /// <summary>Stands the camera at <paramref name="placement"/>.</summary>
+    public void PlaceAt(LevelViewerPlacement placement)
+    {
+        Yaw = placement.Yaw;
+        Pitch = Math.Clamp(placement.Pitch, -MaxPitch, MaxPitch);
+        Transform.Position = placement.Position;
+        Transform.Rotation = Euler.ToQuaternion(new Vector3(Pitch, Yaw, 0f));
+    }
+
+    protected override void Awake() => PlaceAt(Home);
+
+    protected override void Update()
+    {
+        var input = Runtime.Input;
+        if (input.GetKeyDown(KeyCode.R))
+        {
+            PlaceAt(Home);
+            return;
+        }
+        Look(input);
+        Fly(input, Time.UnscaledDeltaTime);
+    }
+
+    private void Look(InputState input)
+    {
+        // The press frame's delta is the jump from wherever the pointer was before: skip it.
+        bool dragging = (input.GetMouseButton(0) && !input.GetMouseButtonDown(0)) || (input.GetMouseButton(1) && !input.GetMouseButtonDown(1));
+        if (!dragging) return;
+        var delta = input.MouseDelta;
+        Yaw = Euler.Wrap(Yaw + delta.X * DegreesPerPixel);
+        Pitch = Math.Clamp(Pitch + delta.Y * DegreesPerPixel, -MaxPitch, MaxPitch);
+        Transform.Rotation = Euler.ToQuaternion(new Vector3(Pitch, Yaw, 0f));
+    }
+
+    private void Fly(InputState input, float dt)
+    {
+        var move = Vector3.Zero;
+        if (input.GetKey(KeyCode.W)) move += Transform.Forward;
+        if (input.GetKey(KeyCode.S)) move -= Transform.Forward;
+        if (input.GetKey(KeyCode.D)) move += Transform.Right;
+        if (input.GetKey(KeyCode.A)) move -= Transform.Right;
+        if (input.GetKey(KeyCode.E)) move += Vector3.UnitY;
+        if (input.GetKey(KeyCode.Q)) move -= Vector3.UnitY;
+        if (move == Vector3.Zero) return;
+        float speed = FlySpeed * (input.GetKey(KeyCode.LeftShift) || input.GetKey(KeyCode.RightShift) ? FastFactor : 1f);
+        Transform.Position += Vector3.Normalize(move) * speed * dt;
+    }
+}

@@ -1,0 +1,104 @@
+using System.Numerics;
+using AlignmentRunner.Engine;
+using AlignmentRunner.LevelComposer;
+
+namespace AlignmentRunner.Game.Tests;
+
+/// <summary>The level files the game ships: they build with the real templates and carry what a level must have.</summary>
+[Collection("Static state")]
+public sealed class ShippedLevelTests
+{
+    public static TheoryData<string> Levels => ShippedLevels.Names;
+
+    public static TheoryData<string> Composed
+    {
+        get
+        {
+            var data = new TheoryData<string>();
+            foreach (var (name, _) in LevelCatalog.All) data.Add(name);
+            return data;
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void BuildsWithEveryRecordPlacedUnderItsGroup(string name)
+    {
+        using var scope = new StaticStateScope();
+        var runtime = new Runtime(new RuntimeOptions { AssetsDirectory = ShippedLevels.AssetsDirectory, DataDirectory = scope.DataDirectory });
+        ContentRegistry.RegisterAll(runtime);
+        var level = ShippedLevels.Read(name);
+
+        new GameSceneDataManager().Read(name);
+        for (int i = 0; i < 10; i++) runtime.Step(1f / 60f);
+
+        var root = runtime.Find("SceneDataBase")!.Transform;
+        Assert.Equal(level.roadDatas!.Count, root.Find("Roads")!.ChildCount);
+        Assert.Equal(level.wingDatas!.Count, root.Find("Wings")!.ChildCount);
+        Assert.Equal(level.floorDatas!.Count, root.Find("Floor")!.ChildCount);
+        Assert.Equal(level.jumpTriggerDatas!.Count, root.Find("JumpTrigger")!.ChildCount);
+        Assert.Equal(2 * level.turnTriggerDatas!.Count, root.Find("TurnTrigger")!.ChildCount);
+        Assert.Equal(level.doorBaseDatas!.Count, root.Find("Door")!.ChildCount);
+        Assert.Equal(level.bridgeDatas!.Count, root.Find("Bridge")!.ChildCount);
+        Assert.Equal(level.devilRoleDatas!.Count, root.Find("DevilRole")!.ChildCount);
+        Assert.NotNull(root.Find("End Game Object"));
+    }
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void HasTheSectionsOfAPlayableLevel(string name)
+    {
+        var level = ShippedLevels.Read(name);
+
+        Assert.Contains(level.roadDatas!, r => ShippedLevels.Covers(r, Vector3.Zero) && Math.Abs(ShippedLevels.Yaw(r.transformData!) - 180f) < 0.01f);
+        Assert.Contains(level.turnTriggerDatas!, t => t.turningDirection == TurningDirection.Left);
+        Assert.Contains(level.turnTriggerDatas!, t => t.turningDirection == TurningDirection.Right);
+        Assert.Contains(level.jumpTriggerDatas!, j => j.moveState == MoveState.Jump);
+        Assert.Contains(level.wingDatas!, w => w.wingType is WingData.WingType.LittleAngelWings or WingData.WingType.BigAngelWings);
+        Assert.Contains(level.wingDatas!, w => w.wingType is WingData.WingType.LittleDevilWings or WingData.WingType.BigDevilWings);
+        Assert.NotEmpty(level.devilRoleDatas!);
+        Assert.NotEmpty(level.bridgeDatas!);
+    }
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void HasTwoDoorPairsOfDifferentSinsEachWithAnAngelicAndADevilishDoor(string name)
+    {
+        var pairs = ShippedLevels.Read(name).doorBaseDatas!;
+
+        Assert.True(pairs.Count >= 2, $"{pairs.Count} door pairs");
+        Assert.True(pairs.Select(p => p.doorDatas![0].situationalState).Distinct().Count() >= 2, "all pairs on one sin");
+        foreach (var pair in pairs)
+        {
+            var doors = pair.doorDatas!;
+            Assert.Equal(2, doors.Count);
+            Assert.All(doors, d => Assert.False(string.IsNullOrEmpty(d.titleText) || string.IsNullOrEmpty(d.spriteName), $"door of '{pair.titleText}' without label or picture"));
+            Assert.Equal(doors[0].situationalState, doors[1].situationalState);
+            Assert.True(doors.Min(d => d.score) < 0 && doors.Max(d => d.score) > 0, $"'{pair.titleText}' needs a negative and a positive door");
+            if (doors[0].situationalState == SituationalState.色欲) Assert.All(pair.rewardsDatas!, r => Assert.Equal("nv", r.name));
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void TheFinishStandsAtTheEndOfAStraightRunningAlongMinusZ(string name)
+    {
+        var level = ShippedLevels.Read(name);
+        Vector3 finish = level.endGameObject!.position;
+
+        var last = Assert.Single(level.roadDatas!, r => ShippedLevels.IsStraight(r) && ShippedLevels.Covers(r, finish + new Vector3(0f, 0f, 1f)) && !ShippedLevels.Covers(r, finish - new Vector3(0f, 0f, 1f)));
+        Assert.Equal(180f, ShippedLevels.Yaw(last.transformData!), 0.01f);
+        Assert.Equal(0f, ShippedLevels.OffCentreLine(last, finish), 0.001f);
+        // Nothing is laid beyond it: the staircase takes over there.
+        Assert.DoesNotContain(level.roadDatas!, r => ShippedLevels.Covers(r, finish - new Vector3(0f, 0f, 1f)));
+    }
+
+    [Theory]
+    [MemberData(nameof(Composed))]
+    public void TheShippedFileIsWhatTheComposerWritesNow(string name)
+    {
+        var (_, build) = LevelCatalog.All.Single(l => l.Name == name);
+
+        Assert.Equal(LevelJson.Write(build()), ShippedLevels.Text(name));
+    }
+}
