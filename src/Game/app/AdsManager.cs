@@ -130,7 +130,7 @@ public sealed class AdsManager : Component
 
     public void InitializeInterstitialAds()
     {
-        var events = Sdk!.InterstitialEvents;
+        var events = StartedSdk().InterstitialEvents;
         events.Loaded += OnInterstitialLoadedEvent;
         events.LoadFailed += OnInterstitialLoadFailedEvent;
         events.Displayed += OnInterstitialDisplayedEvent;
@@ -142,7 +142,7 @@ public sealed class AdsManager : Component
 
     public void InitializeRewardedAds()
     {
-        var events = Sdk!.RewardedEvents;
+        var events = StartedSdk().RewardedEvents;
         events.Loaded += OnRewardedAdLoadedEvent;
         events.LoadFailed += OnRewardedAdLoadFailedEvent;
         events.Displayed += OnRewardedAdDisplayedEvent;
@@ -157,8 +157,9 @@ public sealed class AdsManager : Component
     /// <summary>Sets up the banner at the bottom centre on black; it stays hidden until <see cref="ShowBanner"/>.</summary>
     public void InitializeBannerAds()
     {
-        Sdk!.CreateBanner(BannerAdUnitId, BannerPosition.BottomCenter);
-        Sdk.SetBannerBackgroundColor(BannerAdUnitId, new Vector4(0, 0, 0, 1));
+        var sdk = StartedSdk();
+        sdk.CreateBanner(BannerAdUnitId, BannerPosition.BottomCenter);
+        sdk.SetBannerBackgroundColor(BannerAdUnitId, new Vector4(0, 0, 0, 1));
     }
 
     public void LoadInterstitial() => Sdk?.LoadInterstitial(InterstitialAdUnitId);
@@ -261,6 +262,8 @@ public sealed class AdsManager : Component
         RewardedCallbackFunction = null;
         continuation?.Invoke();
     }
+
+    private IAdMediationSdk StartedSdk() => Sdk ?? throw new InvalidOperationException("Start the ad SDK with InitAdsSdk first.");
 
     private void LoadLater(float seconds, Action load) => StartRoutine(WaitThen(seconds, load));
 
