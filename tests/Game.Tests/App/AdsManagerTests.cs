@@ -25,6 +25,23 @@ public sealed class AdsManagerTests
         Assert.True(ads.Overlay.IsShowing);
     }
 
+    [Fact]
+    public void Without_a_given_sdk_it_starts_the_local_stand_in_with_its_overlay_and_settings_from_the_data_folder()
+    {
+        using var scope = new StaticStateScope();
+        var manager = scope.Runtime.CreateObject("AdsManager").AddComponent<AdsManager>();
+        int ready = 0;
+
+        manager.InitAdsSdk(() => ready++);
+        for (int i = 0; i < 8; i++) scope.Runtime.Step(AdsFixture.Frame);
+
+        Assert.Equal(1, ready);
+        Assert.IsType<LocalAdMediationSdk>(manager.Sdk);
+        Assert.NotNull(scope.Runtime.Find("AdOverlay"));
+        Assert.Equal("", manager.adsSdkKey);
+        Assert.Contains(Log.Lines, l => l.Message.StartsWith("ad settings unset or malformed: " + SdkSettings.AdSdkKeyVariable));
+    }
+
     [Theory]
     [InlineData(10f, false)]
     [InlineData(29.875f, false)]
