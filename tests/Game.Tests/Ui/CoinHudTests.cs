@@ -1,0 +1,94 @@
+using System.Numerics;
+using AlignmentRunner.Engine;
+
+namespace AlignmentRunner.Game.Tests.Ui;
+
+[Collection("Static state")]
+public sealed class CoinHudTests : IDisposable
+{
+    private readonly PanelScope _s = new();
+
+    public CoinHudTests() => Coins = _s.Panel<PlayerCoinPanel>(PanelName.PlayerCoinPanel);
+
+    private PlayerCoinPanel Coins { get; }
+
+    public void Dispose() => _s.Dispose();
+
+    [Theory]
+    [InlineData(-5, 0, 5)]
+    [InlineData(10, 10, 0)]
+    [InlineData(0, 0, 0)]
+    public void A_score_change_adds_its_size_to_one_counter(int amount, int angel, int devil)
+    {
+        MsgManager.Invoke(MsgManagerType.ShowDamageNumber, amount);
+
+        Assert.Equal((angel, devil), (_s.Data.AngelCoin, _s.Data.DevilCoin));
+        Assert.Equal((angel.ToString(), devil.ToString()), (Coins.txText!.Text, Coins.emText!.Text));
+    }
+
+    [Fact]
+    public void Paying_at_a_devil_score_adds_the_band_reward_to_the_devil_counter_and_floats_the_gain()
+    {
+        _s.Player.InitFraction = 20;
+        for (int i = 0; i < 7; i++) MsgManager.Invoke(MsgManagerType.ShowDamageNumber, -1);
+        var start = Coins.emText!.Rect.ScreenPivot;
+
+        MsgManager.Invoke(MsgManagerType.ShowAngelCoin, 3);
+
+        Assert.Equal((0, 70), (_s.Data.AngelCoin, _s.Data.DevilCoin));
+        Assert.Equal("70", Coins.emText.Text);
+        var up = Coins.upText!;
+        Assert.Equal("<color=#FFFFFF>+ 63</color>", up.Text);
+        Assert.True(up.GameObject.ActiveSelf);
+        Assert.Equal(start.X, up.Rect.ScreenPivot.X, 1);
+        Assert.Equal(start.Y, up.Rect.ScreenPivot.Y, 1);
+
+        _s.Run(0.3f);
+        Assert.True(up.Rect.ScreenPivot.Y < start.Y - 1f, "the gain floats up");
+        _s.Run(0.3f);
+        Assert.False(up.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_level_label_reads_the_stored_level()
+    {
+        _s.Runtime.Prefs.SetInt("LEVEL", 12);
+        _s.Runtime.Scenes.LoadScene(PanelScope.LevelScene);
+        _s.Run(0.04f);
+
+        Assert.Equal("LEVEL 12", _s.Hud.levelText!.Text);
+    }
+
+    [Fact]
+    public void The_hint_stays_for_a_touch_on_the_interface_and_goes_at_a_touch_on_the_game()
+    {
+        _s.Run(0.04f);
+        var hint = _s.Hud.flagImage!;
+        _s.Ui.OpenUI(PanelName.GameOverPanel);
+        var button = _s.Panel<GameOverPanel>(PanelName.GameOverPanel).resetSceneButton!;
+        // A press that starts on the retry button counts as over the interface while it is held.
+        _s.Runtime.Input.SetTouches([new Touch(0, button.Rect.ScreenRect.Center, Vector2.Zero, TouchPhase.Began)]);
+        _s.Run(0.1f);
+        Assert.True(hint.ActiveSelf);
+        _s.Runtime.Input.SetTouches([]);
+        _s.Run(0.04f);
+
+        _s.Ui.CloseUI(PanelName.GameOverPanel);
+        _s.Tap(new Vector2(640, 400));
+        Assert.False(hint.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(49, "devilCoinFX")]
+    [InlineData(50, "angelCoinFX")]
+    public void Paid_coins_start_the_effect_of_the_score_side(int score, string shown)
+    {
+        _s.Run(0.04f);
+        _s.Player.InitFraction = score;
+
+        MsgManager.Invoke(MsgManagerType.CoinCountPlus, null);
+
+        Assert.True(_s.Hud.angelCoinFX!.ActiveSelf == (shown == "angelCoinFX"));
+        Assert.True(_s.Hud.devilCoinFX!.ActiveSelf == (shown == "devilCoinFX"));
+    }
+}
