@@ -26,6 +26,7 @@ internal static class AppCommandLine
         var headless = new Option<bool>("--headless") { Description = "run the same loop without a window (1/60 s frames)" };
         var dataDir = new Option<string?>("--data-dir") { Description = "where saved progress, the event log and game.log go" };
         var level = new Option<string?>("--level") { Description = "open the level file NAME in the level viewer" };
+        var scene = new Option<string?>("--scene") { Description = "start in the scene of this name", Hidden = true };
         var viewerAt = new Option<string?>("--viewer-at") { Description = "with --level: start the viewer's camera at \"x,y,z,yaw,pitch\"" };
         viewerAt.Validators.Add(r =>
         {
@@ -39,6 +40,7 @@ internal static class AppCommandLine
         root.Options.Add(dataDir);
         root.Options.Add(level);
         root.Options.Add(viewerAt);
+        root.Options.Add(scene);
         root.Subcommands.Add(LevelCommands.Build(output, error));
         root.SetAction(result => RunGame(new HostOptions
         {
@@ -48,6 +50,7 @@ internal static class AppCommandLine
             DataDirectory = result.GetValue(dataDir),
             Level = result.GetValue(level),
             ViewerAt = result.GetValue(viewerAt),
+            Scene = result.GetValue(scene),
         }, output, error));
 
         var parsed = root.Parse(args);
@@ -75,6 +78,12 @@ internal static class AppCommandLine
             return UsageError;
         }
         var runtime = GameSetup.CreateRuntime(options);
+        if (options.Scene != null && !runtime.Scenes.HasScene(options.Scene))
+        {
+            error.WriteLine($"error: there is no scene named '{options.Scene}'");
+            Log.DetachFile();
+            return UsageError;
+        }
         if (options.Level != null) OpenLevelViewer(runtime, options);
         try
         {

@@ -14,6 +14,7 @@ internal sealed class DesktopHost : IDisposable
     private const float MaxFrameTime = 0.1f;
 
     private readonly InputFeeder _input = new();
+    private readonly PostEffectPass _post = new();
     private readonly SceneRenderer _scene;
     private readonly LabelRenderer _labels;
     private bool _disposed;
@@ -28,6 +29,8 @@ internal sealed class DesktopHost : IDisposable
     public Runtime Runtime { get; }
 
     public SceneRenderer Scene => _scene;
+
+    public PostEffectPass PostEffects => _post;
 
     /// <summary>Opens the window; null (with the reason logged) when no window can be had.</summary>
     public static DesktopHost? Open(Runtime runtime, int width = 1280, int height = 720, bool vsync = true)
@@ -79,7 +82,7 @@ internal sealed class DesktopHost : IDisposable
         Runtime.Step(dt > 0f ? dt : 1f / 60f);
 
         Raylib.BeginDrawing();
-        _scene.Draw(Runtime);
+        _post.Draw(Runtime, _scene);
         _labels.Draw(Runtime);
         DrawUi();
         bool ok = capturePath == null || ScreenCapture.Save(capturePath);
@@ -92,6 +95,7 @@ internal sealed class DesktopHost : IDisposable
         if (_disposed) return;
         _disposed = true;
         _labels.Dispose();
+        _post.Dispose();
         _scene.Dispose();
         UiRenderer.Unload();
         Raylib.CloseWindow();

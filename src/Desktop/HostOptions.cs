@@ -15,6 +15,9 @@ internal sealed record HostOptions
 
     public string? Level { get; init; }
 
+    /// <summary>Scene to start in instead of the first one (a hidden option for looking at one scene).</summary>
+    public string? Scene { get; init; }
+
     /// <summary>The level viewer camera's start, "x,y,z,yaw,pitch"; null for the default.</summary>
     public string? ViewerAt { get; init; }
 }

@@ -8,6 +8,7 @@ public static class ContentRegistry
     public static void RegisterAll(Runtime runtime)
     {
         LoadingSceneContent.Register(runtime);
+        FogGalleryContent.Register(runtime);
         PanelContent.Register(runtime);
         PlayerGameSceneContent.Register(runtime);
     }
