@@ -7,7 +7,7 @@ namespace AlignmentRunner.Game;
 /// reports the level's start to analytics and re-reads the coin counters. A level that cannot be read or
 /// built is logged with its name and the scene keeps running without it (the run can still be reloaded).
 /// </summary>
-public sealed class MainGameSceneScript : Component
+public sealed partial class MainGameSceneScript : Component
 {
     public GameDataModel gameData = null!;
 
@@ -32,6 +32,6 @@ public sealed class MainGameSceneScript : Component
         }
         GameSdk.Analytics.AddProgressionEvent(ProgressionStatus.Start, GameSdk.LevelText(gameData.LevelNnmber));
         gameData.Load();
-        // The head meter and the coin display open here once their panels exist.
+        OpenPanels();
     }
 }

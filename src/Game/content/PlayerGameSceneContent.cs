@@ -41,6 +41,7 @@ public static class PlayerGameSceneContent
         pc.angelFX = parts.AngelFX;
         pc.devilFX = parts.DevilFX;
 
+        PanelAllContent.Place(runtime);
         runtime.CreateObject("GameManager").AddComponent<MainGameSceneScript>();
         return pc;
     }

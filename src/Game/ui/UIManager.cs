@@ -15,16 +15,30 @@ public sealed class UIManager : Singleton<UIManager>
     public const string NormalLayerName = "Normal";
     public const string PopLayerName = "Pop";
 
-    private readonly GameObject _canvas;
-    private readonly GameObject _normal;
-    private readonly GameObject _pop;
+    private GameObject _canvas = null!;
+    private GameObject _normal = null!;
+    private GameObject _pop = null!;
     private readonly Dictionary<PanelName, UIBase> dicUI = new();
     private readonly Dictionary<PanelName, UIBase> tempUI = new();
     private readonly Stack<UIBase> stackUI = new();
 
-    public UIManager()
+    public UIManager() => Bind(Runtime.Current);
+
+    /// <summary>The canvas root "UIManagerCanvas".</summary>
+    public GameObject CanvasRoot => Current()._canvas;
+
+    /// <summary>Panels created so far, by name.</summary>
+    public IReadOnlyDictionary<PanelName, UIBase> Panels => Current().dicUI;
+
+    /// <summary>Whether a Normal panel is currently open.</summary>
+    public bool IsOpen(PanelName name) => Current().tempUI.ContainsKey(name);
+
+    /// <summary>Pop panels opened and not yet popped (the most recent on top).</summary>
+    public int PopDepth => Current().stackUI.Count;
+
+    /// <summary>Finds or clones the canvas in <paramref name="runtime"/> and keeps it across scene loads.</summary>
+    private void Bind(Runtime runtime)
     {
-        var runtime = Runtime.Current;
         var root = runtime.Find(CanvasObjectName);
         if (root == null)
         {
@@ -39,21 +53,25 @@ public sealed class UIManager : Singleton<UIManager>
         _pop = Child(_canvas.Transform, PopLayerName);
     }
 
-    /// <summary>The canvas root "UIManagerCanvas".</summary>
-    public GameObject CanvasRoot => _canvas;
-
-    /// <summary>Panels created so far, by name.</summary>
-    public IReadOnlyDictionary<PanelName, UIBase> Panels => dicUI;
-
-    /// <summary>Whether a Normal panel is currently open.</summary>
-    public bool IsOpen(PanelName name) => tempUI.ContainsKey(name);
-
-    /// <summary>Pop panels opened and not yet popped (the most recent on top).</summary>
-    public int PopDepth => stackUI.Count;
+    /// <summary>
+    /// The canvas lives as long as its runtime. Should a new runtime take over in the same process (a
+    /// restarted engine, a test), the panels of the old one are gone with it: start again in the new one.
+    /// </summary>
+    private UIManager Current()
+    {
+        var runtime = Runtime.Current;
+        if (_canvas.Runtime == runtime && !_canvas.IsDestroyed) return this;
+        dicUI.Clear();
+        tempUI.Clear();
+        stackUI.Clear();
+        Bind(runtime);
+        return this;
+    }
 
     /// <summary>Creates the panel if needed, places it on its layer and shows it.</summary>
     public void OpenUI(PanelName name)
     {
+        Current();
         var panel = LoadUIBase(name);
         if (panel == null)
         {
@@ -76,6 +94,7 @@ public sealed class UIManager : Singleton<UIManager>
     /// <summary>The panel, created from its template and initialised on the first request; null without a usable template.</summary>
     public UIBase? LoadUIBase(PanelName name)
     {
+        Current();
         if (dicUI.TryGetValue(name, out var known)) return known;
         var template = ResourcesManager.Load<Prefab>(ResourcesType.UI, "Panel/" + name);
         if (template == null) return null;
@@ -94,6 +113,7 @@ public sealed class UIManager : Singleton<UIManager>
     /// <summary>Hides an open panel; a panel never created is left alone.</summary>
     public void CloseUI(PanelName name)
     {
+        Current();
         if (!dicUI.TryGetValue(name, out var panel)) return;
         if (panel.panelType == PanelType.Pop)
         {

@@ -105,6 +105,21 @@ public sealed class PanelManagerTests : IDisposable
         public int Count;
     }
 
+    [Fact]
+    public void A_new_runtime_gets_its_own_canvas_and_panels()
+    {
+        var old = _s.Panel<HearSlider>(PanelName.HeadStatePanel);
+        var fresh = new Runtime(new RuntimeOptions { DataDirectory = _s.DataDirectory, AssetsDirectory = _s.DataDirectory });
+        PanelContent.Register(fresh);
+
+        UIManager.Instance.OpenUI(PanelName.HeadStatePanel);
+
+        var now = _s.Panel<HearSlider>(PanelName.HeadStatePanel);
+        Assert.NotSame(old, now);
+        Assert.Same(fresh, now.Runtime);
+        Assert.Single(fresh.PersistentScene.RootObjects, o => o.Name == UIManager.CanvasObjectName);
+    }
+
     /// <summary>A panel that counts its calls, registered in place of one of the game's templates.</summary>
     private sealed class ProbePanel : UIBase
     {

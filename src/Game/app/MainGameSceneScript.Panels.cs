@@ -1,0 +1,24 @@
+using AlignmentRunner.Engine;
+
+namespace AlignmentRunner.Game;
+
+/// <summary>The bootstrap's panel steps: the head meter and the coin HUD, and the HUD root's visibility.</summary>
+public sealed partial class MainGameSceneScript
+{
+    /// <summary>After the coins are re-read at creation: the meter first, then the coin HUD.</summary>
+    private static void OpenPanels()
+    {
+        UIManager.Instance.OpenUI(PanelName.HeadStatePanel);
+        UIManager.Instance.OpenUI(PanelName.PlayerCoinPanel);
+    }
+
+    protected override void OnEnable()
+    {
+        var data = ModelManager.GetModel<GameDataModel>()!;
+        var hud = Runtime.Find(PanelAllContent.Name)?.GetComponent<CanvasGroup>();
+        if (hud != null) hud.Alpha = data.IsShoweUI ? 1f : 0f;
+        data.Load();
+    }
+
+    protected override void OnDisable() => UIManager.Instance.CloseUI(PanelName.HeadStatePanel);
+}
