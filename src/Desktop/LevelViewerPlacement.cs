@@ -7,7 +7,7 @@ namespace AlignmentRunner.Desktop;
 internal readonly record struct LevelViewerPlacement(Vector3 Position, float Yaw, float Pitch)
 {
     /// <summary>Behind and above the runner's spawn at the origin, looking down the first straight along -z.</summary>
-    public static LevelViewerPlacement Start { get; } = new(new Vector3(0f, 16f, 22f), 180f, 28f);
+    public static LevelViewerPlacement Start { get; } = new(new Vector3(0f, 8f, 12f), 180f, 16f);
 
     public const string Format = "x,y,z,yaw,pitch";
 

@@ -15,6 +15,7 @@ public sealed class TrackBuilder
     private readonly List<Footprint> _road = new();
     private readonly List<(Vector3 At, string What)> _standing = new();
     private string[] _scenery = [];
+    private string? _sceneryProp;
     private Vector3 _cursor;
     private Heading _heading = Heading.Start;
     private string? _roadExpected;
@@ -120,24 +121,28 @@ public sealed class TrackBuilder
         return this;
     }
 
-    /// <summary>A pair of choice doors across the road; the reward props stand just behind it.</summary>
+    /// <summary>
+    /// A pair of choice doors across the road, its fronts towards the runner; the reward props stand
+    /// just behind it. The template's door 0 stands at its own -x, which is the runner's right.
+    /// </summary>
     public TrackBuilder Doors(DoorPair pair, float ahead = 0f)
     {
         var at = OnRoad(Lane.Centre, ahead, $"door pair '{pair.Title}'");
-        var facing = Placement(at, _heading);
+        var facing = _heading.Back;
         var record = new DoorBaseData
         {
             titleText = pair.Title,
-            transformData = facing,
-            doorTransformData = Placement(at, _heading),
+            transformData = Placement(at, facing),
+            doorTransformData = Placement(at, facing),
         };
-        record.doorDatas!.Add(Door(pair.Left, pair.Sin));
-        record.doorDatas.Add(Door(pair.Right, pair.Sin));
+        record.doorDatas!.Add(Door(pair.Right, pair.Sin));
+        record.doorDatas.Add(Door(pair.Left, pair.Sin));
         for (int i = 0; i < pair.Rewards.Count; i++)
         {
-            float across = pair.Rewards.Count == 1 ? 0f : -DoorLayout.RewardSpread + 2f * DoorLayout.RewardSpread * i / (pair.Rewards.Count - 1);
-            var prop = at + _heading.Forward * DoorLayout.RewardBehind + _heading.Right * across + Vector3.UnitY * DoorLayout.RewardHeight;
-            record.rewardsDatas!.Add(new DoorRewardsData { name = pair.Rewards[i], transformData = Placement(prop, _heading.Back) });
+            float spread = TrackGeometry.RewardSpread;
+            float across = pair.Rewards.Count == 1 ? 0f : -spread + 2f * spread * i / (pair.Rewards.Count - 1);
+            var prop = at + _heading.Forward * TrackGeometry.RewardBehind + _heading.Right * across + Vector3.UnitY * TrackGeometry.RewardHeight;
+            record.rewardsDatas!.Add(new DoorRewardsData { name = pair.Rewards[i], transformData = Placement(prop, facing) });
         }
         _data.doorBaseDatas!.Add(record);
         return this;
@@ -159,20 +164,30 @@ public sealed class TrackBuilder
         return this;
     }
 
-    /// <summary>Floors to tile far below the whole track, in a checkerboard of the given names (folder Floors).</summary>
-    public TrackBuilder Scenery(params string[] floors)
+    /// <summary>
+    /// Floors to tile far below the whole track, in a checkerboard of the <paramref name="ground"/> names
+    /// (folder Floors), with <paramref name="prop"/>, if given, standing in the middle of every tile of
+    /// the first kind.
+    /// </summary>
+    public TrackBuilder Scenery(string[] ground, string? prop = null)
     {
-        if (floors.Length == 0) throw Fault("scenery needs at least one floor");
-        _scenery = floors;
+        if (ground.Length == 0) throw Fault("scenery needs at least one floor");
+        _scenery = ground;
+        _sceneryProp = prop;
         return this;
     }
 
-    /// <summary>The finish at the end of the last straight, which must run along -z as its staircase does.</summary>
-    public TrackBuilder Finish()
+    /// <summary>
+    /// The finish: the last 10 of road is the stairs road, and the finish point lies just past its end,
+    /// where the staircase goes on along -z. The last straight must therefore run along -z.
+    /// </summary>
+    public TrackBuilder Finish(RoadLook look)
     {
         RequireStraightBehind("the finish");
         if (_heading != Heading.Start) throw Fault($"the finish's staircase runs along -z; the last straight runs at {_heading}");
-        _data.endGameObject = Placement(_cursor + _heading.Forward * FinishLayout.IntoLastStraight, _heading);
+        LayPiece("RoadStairs", _cursor + _heading.Forward * (TrackGeometry.PieceLength / 2f), TrackGeometry.PieceLength, look);
+        _cursor += _heading.Forward * TrackGeometry.PieceLength;
+        _data.endGameObject = Placement(_cursor + _heading.Forward * TrackGeometry.FinishBeyondRoad, Heading.FromYaw(0));
         _finished = true;
         return this;
     }
@@ -218,9 +233,11 @@ public sealed class TrackBuilder
         {
             for (int k = z0; k < z1; k++)
             {
-                string name = _scenery[Math.Abs(i + k) % _scenery.Length];
+                int kind = Math.Abs(i + k) % _scenery.Length;
                 var centre = new Vector3((i + 0.5f) * size, TrackGeometry.SceneryHeight, (k + 0.5f) * size);
-                _data.floorDatas!.Add(new FloorData { name = name, transformData = Placement(centre, Heading.FromYaw(0)) });
+                _data.floorDatas!.Add(new FloorData { name = _scenery[kind], transformData = Placement(centre, Heading.FromYaw(0)) });
+                if (kind == 0 && _sceneryProp != null)
+                    _data.floorDatas.Add(new FloorData { name = _sceneryProp, transformData = Placement(centre, Heading.FromYaw(90 * ((i * 3 + k) & 3))) });
             }
         }
     }

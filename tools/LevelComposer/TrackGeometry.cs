@@ -34,10 +34,11 @@ public static class TrackGeometry
     public static readonly float TurnRadius = ForwardFactor / (RotateNumber * CentreLineTurnFactor * MathF.PI / 180f);
 
     /// <summary>
-    /// How far before its trigger's centre a runner starts to turn: half the trigger's depth plus the
-    /// character's radius, less about half a physics step of running before the contact is seen.
+    /// How far before its trigger's centre a runner's turn takes effect: half the trigger's depth plus
+    /// the character's radius of 0.4, less the running done before the contact is seen in a physics
+    /// step and the frame it still runs straight. Measured by driving the level scene headless.
     /// </summary>
-    public const float TurnLead = 0.8f;
+    public const float TurnLead = 0.3f;
 
     /// <summary>The turn trigger stands this far before the centre of the corner piece.</summary>
     public static float TurnTriggerBeforeCorner => TurnRadius - TurnLead;
@@ -75,4 +76,16 @@ public static class TrackGeometry
     public const float SceneryHeight = -30f;
 
     public const float FloorTileSize = 60f;
+
+    /// <summary>
+    /// The finish point (the foot of its staircase) lies this far past the end of the last straight:
+    /// the first step is 2 deep and centred on it, so it continues the road without a gap.
+    /// </summary>
+    public const float FinishBeyondRoad = 1f;
+
+    /// <summary>Door pairs' reward props stand this far behind the pair, spread across the road, at eye height.</summary>
+    public const float RewardBehind = 3f;
+
+    public const float RewardSpread = 2.5f;
+    public const float RewardHeight = 1.2f;
 }

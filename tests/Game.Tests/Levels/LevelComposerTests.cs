@@ -17,7 +17,7 @@ public sealed class LevelComposerTests
         var track = new TrackBuilder("corners").Road(20, RoadLook.Stone);
         foreach (var turn in turns.Split(','))
             track.Corner(turn == "L" ? TurningDirection.Left : TurningDirection.Right, RoadLook.Gold).Road(40, RoadLook.Stone);
-        var level = track.Finish().Build();
+        var level = track.Finish(RoadLook.Gold).Build();
 
         var roads = level.roadDatas!;
         var corners = Enumerable.Range(0, roads.Count).Where(i => roads[i].name == "RoadCorner").ToList();
@@ -59,13 +59,13 @@ public sealed class LevelComposerTests
 
     public static TheoryData<string, Func<TrackBuilder, TrackBuilder>, string> BrokenTracks => new()
     {
-        { "no landing road", t => t.Road(20, RoadLook.Stone).Cliff(6).Finish(), "landing road" },
+        { "no landing road", t => t.Road(20, RoadLook.Stone).Cliff(6).Finish(RoadLook.Gold), "landing road" },
         { "gap too wide to jump", t => t.Road(20, RoadLook.Stone).Cliff(12), "cliff gap" },
         { "plank too short", t => t.Road(20, RoadLook.Stone).Bridge(11), "bridge" },
         { "corner straight after corner", t => t.Road(20, RoadLook.Stone).Corner(TurningDirection.Left, RoadLook.Gold).Corner(TurningDirection.Right, RoadLook.Gold), "straight after a corner" },
-        { "finish running along +x", t => t.Road(20, RoadLook.Stone).Corner(TurningDirection.Left, RoadLook.Gold).Road(20, RoadLook.Stone).Finish(), "-z" },
-        { "pickup off the road", t => t.Wings(WingData.WingType.BigAngelWings, Lane.Left, ahead: 50).Road(20, RoadLook.Stone).Finish(), "does not stand on road" },
-        { "road after the finish", t => t.Road(20, RoadLook.Stone).Finish().Road(10, RoadLook.Stone), "follow the finish" },
+        { "finish running along +x", t => t.Road(20, RoadLook.Stone).Corner(TurningDirection.Left, RoadLook.Gold).Road(20, RoadLook.Stone).Finish(RoadLook.Gold), "-z" },
+        { "pickup off the road", t => t.Wings(WingData.WingType.BigAngelWings, Lane.Left, ahead: 50).Road(20, RoadLook.Stone).Finish(RoadLook.Gold), "does not stand on road" },
+        { "road after the finish", t => t.Road(20, RoadLook.Stone).Finish(RoadLook.Gold).Road(10, RoadLook.Stone), "follow the finish" },
         { "no finish", t => t.Road(20, RoadLook.Stone), "no finish" },
         { "half a piece", t => t.Road(15, RoadLook.Stone), "whole number" },
     };

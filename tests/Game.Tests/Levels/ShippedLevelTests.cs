@@ -81,16 +81,19 @@ public sealed class ShippedLevelTests
 
     [Theory]
     [MemberData(nameof(Levels))]
-    public void TheFinishStandsAtTheEndOfAStraightRunningAlongMinusZ(string name)
+    public void TheFinishStandsJustPastTheEndOfAStraightRunningAlongMinusZ(string name)
     {
         var level = ShippedLevels.Read(name);
         Vector3 finish = level.endGameObject!.position;
+        // The staircase's first step, 2 deep round the finish point, continues the road.
+        var roadEnd = finish + new Vector3(0f, 0f, TrackGeometry.FinishBeyondRoad);
 
-        var last = Assert.Single(level.roadDatas!, r => ShippedLevels.IsStraight(r) && ShippedLevels.Covers(r, finish + new Vector3(0f, 0f, 1f)) && !ShippedLevels.Covers(r, finish - new Vector3(0f, 0f, 1f)));
+        var last = Assert.Single(level.roadDatas!, r => ShippedLevels.Covers(r, roadEnd + new Vector3(0f, 0f, 0.5f)));
+        Assert.True(ShippedLevels.IsStraight(last), last.name);
         Assert.Equal(180f, ShippedLevels.Yaw(last.transformData!), 0.01f);
         Assert.Equal(0f, ShippedLevels.OffCentreLine(last, finish), 0.001f);
-        // Nothing is laid beyond it: the staircase takes over there.
-        Assert.DoesNotContain(level.roadDatas!, r => ShippedLevels.Covers(r, finish - new Vector3(0f, 0f, 1f)));
+        Assert.Equal(roadEnd.Z, last.transformData!.position.z - ShippedLevels.Length(last) / 2f, 0.001f);
+        Assert.DoesNotContain(level.roadDatas!, r => ShippedLevels.Covers(r, roadEnd - new Vector3(0f, 0f, 0.5f)));
     }
 
     [Theory]

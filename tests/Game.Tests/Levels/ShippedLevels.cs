@@ -29,7 +29,7 @@ internal static class ShippedLevels
 
     public static float Length(RoadData road) => road.name == "RoadStraight30" ? 30f : 10f;
 
-    public static bool IsStraight(RoadData road) => road.name is "RoadStraight" or "RoadStraight30";
+    public static bool IsStraight(RoadData road) => road.name is "RoadStraight" or "RoadStraight30" or "RoadStairs";
 
     /// <summary>Whether the ground point lies on the piece's slab (10 wide, its length along its own z).</summary>
     public static bool Covers(RoadData road, Vector3 point, float margin = 0f)

@@ -27,8 +27,8 @@ public static class SceneData1
         .Road(30, RoadLook.Marble)
         .Bridge(8)
         .Wings(BigAngelWings, Lane.Centre, ahead: 12)
-        .Road(30, RoadLook.Cloud)
-        .Finish()
-        .Scenery("FloorGrass", "FloorWater")
+        .Road(20, RoadLook.Cloud)
+        .Finish(RoadLook.Gold)
+        .Scenery(["FloorGrass", "FloorWater"])
         .Build();
 }

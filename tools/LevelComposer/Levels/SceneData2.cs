@@ -24,8 +24,8 @@ public static class SceneData2
         .Road(30, RoadLook.Gold)
         .Cliff(6)
         .Wings(LittleAngelWings, Lane.Centre, ahead: 10).Wings(LittleDevilWings, Lane.Left, ahead: 20)
-        .Road(30, RoadLook.Marble)
-        .Finish()
-        .Scenery("FloorGrass", "FloorRocks")
+        .Road(20, RoadLook.Marble)
+        .Finish(RoadLook.Gold)
+        .Scenery(["FloorWater", "FloorGrass"], prop: "FloorRocks")
         .Build();
 }

@@ -2,18 +2,18 @@ using AlignmentRunner.Game;
 
 namespace AlignmentRunner.LevelComposer;
 
-/// <summary>The door pairs the levels use: the devilish door on the left with a negative score, the angelic one on the right.</summary>
+/// <summary>The door pairs the levels use: the devilish door on the runner's left with a negative score, the angelic one on its right.</summary>
 public static class Sins
 {
     public static readonly DoorPair EatOrDiet = new("GLUTTONY", SituationalState.暴食,
         new DoorChoice("EAT", "Burger", -10), new DoorChoice("DIET", "Salad", 10), ["Burger", "Cake", "Donut"]);
 
     public static readonly DoorPair StealOrShare = new("GREED", SituationalState.贪念,
-        new DoorChoice("STEAL", "MoneyBag", -15), new DoorChoice("SHARE", "Gift", 15), ["Coin", "MoneyBag", "Coin"]);
+        new DoorChoice("STEAL", "Coin", -15), new DoorChoice("SHARE", "Gift", 15), ["MoneyBag", "GoldBar", "CoinStack"]);
 
     public static readonly DoorPair NapOrWork = new("SLOTH", SituationalState.懒惰,
-        new DoorChoice("NAP", "Bed", -10), new DoorChoice("WORK", "Book", 10), []);
+        new DoorChoice("NAP", "Bed", -10), new DoorChoice("WORK OUT", "Dumbbell", 10), []);
 
     public static readonly DoorPair FlirtOrStayTrue = DoorPair.Lust("LUST",
-        new DoorChoice("FLIRT", "Heart", -15), new DoorChoice("STAY TRUE", "Ring", 15));
+        new DoorChoice("FLIRT", "Heart", -15), new DoorChoice("STAY TRUE", "Rose", 15));
 }
