@@ -26,6 +26,7 @@ internal static class AppCommandLine
         var headless = new Option<bool>("--headless") { Description = "run the same loop without a window (1/60 s frames)" };
         var dataDir = new Option<string?>("--data-dir") { Description = "where saved progress, the event log and game.log go" };
         var level = new Option<string?>("--level") { Description = "open the level file NAME in the level viewer" };
+        var autoplay = new Option<bool>("--autoplay") { Description = "let the game touch and steer by itself (screenshots of a run)", Hidden = true };
         var scene = new Option<string?>("--scene") { Description = "start in the scene of this name", Hidden = true };
         var viewerAt = new Option<string?>("--viewer-at") { Description = "with --level: start the viewer's camera at \"x,y,z,yaw,pitch\"" };
         viewerAt.Validators.Add(r =>
@@ -39,6 +40,7 @@ internal static class AppCommandLine
         root.Options.Add(headless);
         root.Options.Add(dataDir);
         root.Options.Add(level);
+        root.Options.Add(autoplay);
         root.Options.Add(viewerAt);
         root.Options.Add(scene);
         root.Subcommands.Add(LevelCommands.Build(output, error));
@@ -51,6 +53,7 @@ internal static class AppCommandLine
             Level = result.GetValue(level),
             ViewerAt = result.GetValue(viewerAt),
             Scene = result.GetValue(scene),
+            Autoplay = result.GetValue(autoplay),
         }, output, error));
 
         var parsed = root.Parse(args);
@@ -96,6 +99,7 @@ internal static class AppCommandLine
                 finally { Console.CancelKeyPress -= stop; }
             }
             using var host = DesktopHost.Open(runtime);
+            if (host != null && options.Autoplay) host.Pilot = new AlignmentRunner.Game.AutoPilot();
             if (host == null)
             {
                 error.WriteLine("error: no window could be opened (is DISPLAY set?); --headless runs without one");

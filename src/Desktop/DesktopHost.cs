@@ -30,6 +30,9 @@ internal sealed class DesktopHost : IDisposable
 
     public SceneRenderer Scene => _scene;
 
+    /// <summary>Plays instead of the player when set: fed after the window's input each frame.</summary>
+    public AlignmentRunner.Game.AutoPilot? Pilot { get; set; }
+
     public PostEffectPass PostEffects => _post;
 
     /// <summary>Opens the window; null (with the reason logged) when no window can be had.</summary>
@@ -78,6 +81,7 @@ internal sealed class DesktopHost : IDisposable
     {
         Runtime.ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         _input.Feed(Runtime.Input);
+        Pilot?.Feed(Runtime);
         float dt = fixedFrameTime ?? Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameTime);
         Runtime.Step(dt > 0f ? dt : 1f / 60f);
 

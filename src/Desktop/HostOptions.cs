@@ -15,6 +15,9 @@ internal sealed record HostOptions
 
     public string? Level { get; init; }
 
+    /// <summary>The game plays itself (scripted touch and steering), for screenshots of a run.</summary>
+    public bool Autoplay { get; init; }
+
     /// <summary>Scene to start in instead of the first one (a hidden option for looking at one scene).</summary>
     public string? Scene { get; init; }
 

@@ -7,6 +7,7 @@ public static class ContentRegistry
 {
     public static void RegisterAll(Runtime runtime)
     {
+        GameContent.Register(runtime);
         LoadingSceneContent.Register(runtime);
         FogGalleryContent.Register(runtime);
         PanelContent.Register(runtime);
