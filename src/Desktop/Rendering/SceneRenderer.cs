@@ -21,7 +21,8 @@ internal sealed class SceneRenderer : IDisposable
 
     private readonly SceneShader _shader = new();
     private readonly GpuMeshCache _meshes = new();
-    private readonly SpriteTextures _spriteTextures = new();
+    private readonly SpriteDrawer _sprites = new();
+    private readonly ParticleDrawer _particles = new();
     private readonly DrawGroups _groups = new();
     private readonly HashSet<string> _unknownShaders = new();
     private readonly Texture2D _white;
@@ -58,7 +59,8 @@ internal sealed class SceneRenderer : IDisposable
     public void Dispose()
     {
         _meshes.Dispose();
-        _spriteTextures.Dispose();
+        _sprites.Dispose();
+        _particles.Dispose();
         _shader.Dispose();
     }
 
@@ -96,8 +98,8 @@ internal sealed class SceneRenderer : IDisposable
             var size = sprite.Size;
             var world = Matrix4x4.CreateScale(r.FlipX ? -size.X : size.X, size.Y, 1f) * r.Transform.LocalToWorldMatrix;
             if (!frustum.Intersects(Engine.Mesh.Quad.Bounds.Transformed(world))) continue;
-            var texture = _spriteTextures.Get(sprite);
-            var key = new DrawKey(quad.VaoId, DrawGroups.Pack(sprite.Color * r.Color), texture.Id, false, true);
+            var texture = _sprites.Get(sprite);
+            var key = new DrawKey(quad.VaoId, DrawGroups.Pack(_sprites.Tint(sprite) * r.Color), texture.Id, false, true);
             _groups.Add(quad, texture, key, world);
         }
     }
@@ -122,6 +124,7 @@ internal sealed class SceneRenderer : IDisposable
                 calls++;
             }
         }
+        _particles.Draw(runtime, camera);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(CullBack);

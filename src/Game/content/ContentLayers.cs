@@ -1,0 +1,20 @@
+using AlignmentRunner.Engine;
+
+namespace AlignmentRunner.Game;
+
+/// <summary>The game's physics layers: roads to run on, pool surfaces to test for, the character and plain triggers.</summary>
+public static class ContentLayers
+{
+    public const int Ground = 8;
+    public const int Pool = 9;
+    public const int Player = 10;
+    public const int Trigger = 11;
+
+    public static void Define()
+    {
+        Layers.Define(Ground, "Ground");
+        Layers.Define(Pool, "Pool");
+        Layers.Define(Player, "Player");
+        Layers.Define(Trigger, "Trigger");
+    }
+}
