@@ -12,8 +12,8 @@ public static class PanelAllContent
 {
     public const string Name = "AllPanel";
 
-    /// <summary>Under the panel canvas, so pop-ups cover the HUD.</summary>
-    public const int SortOrder = 0;
+    /// <summary>Over the panel canvas, so the coin bursts fly over the win panel; the pop-up cards leave the level label free.</summary>
+    public const int SortOrder = 200;
 
     public const int BurstCoins = 8;
 
@@ -47,8 +47,9 @@ public static class PanelAllContent
     {
         var hint = PanelKit.Image(runtime, parent, "flagImage", PanelKit.Pill, PanelKit.HudBack);
         hint.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, 70), new Vector2(600, 78), new Vector2(0.5f, 0f));
-        PanelKit.TextAt(runtime, hint.Transform, "Arrows", "\u2190                                  \u2192", 40, Palette.Gold, new Vector2(0, 2), new Vector2(560, 60));
+        PanelKit.TextAt(runtime, hint.Transform, "ArrowL", "\u2190", 44, Palette.Gold, new Vector2(-250, 2), new Vector2(60, 60));
         PanelKit.TextAt(runtime, hint.Transform, "Caption", "HOLD AND DRAG TO RUN", 34, Palette.White, Vector2.Zero, new Vector2(440, 50));
+        PanelKit.TextAt(runtime, hint.Transform, "ArrowR", "\u2192", 44, Palette.Gold, new Vector2(250, 2), new Vector2(60, 60));
         return hint.GameObject;
     }
 
@@ -57,7 +58,7 @@ public static class PanelAllContent
         var fx = PanelKit.Stretched(runtime, parent, name);
         var burst = fx.GameObject.AddComponent<CoinBurst>();
         burst.targetAnchor = Vector2.One;
-        burst.targetOffset = target + new Vector2(-78, 0);
+        burst.targetOffset = target + new Vector2(-70, 0);
         for (int i = 0; i < BurstCoins; i++)
         {
             var coin = angel

@@ -12,8 +12,8 @@ public static class PanelCoinContent
     public static readonly Vector2 PillSize = new(230, 64);
 
     /// <summary>Centres of the two pills from the top-right corner of the screen.</summary>
-    public static readonly Vector2 AngelPill = new(-24 - 115, -44 - 32);
-    public static readonly Vector2 DevilPill = new(-24 - 115, -44 - 32 - 78);
+    public static readonly Vector2 AngelPill = new(-24 - 115, -68 - 32);
+    public static readonly Vector2 DevilPill = new(-24 - 115, -68 - 32 - 78);
 
     public static void Register(Runtime runtime) =>
         ContentParts.Template(runtime, ResourcesType.UI, "Panel/" + PanelName.PlayerCoinPanel, Build);
@@ -26,11 +26,11 @@ public static class PanelCoinContent
         panel.panelType = PanelType.Normal;
 
         var angel = Counter(runtime, root.Transform, "AngelCoin", AngelPill);
-        PanelIcons.AngelCoin(runtime, angel.Transform, "Coin", new Vector2(-78, -2), 58, PanelKit.HudBack with { W = 1f });
+        PanelIcons.AngelCoin(runtime, angel.Transform, "Coin", new Vector2(-70, -2), 56, PanelKit.HudBack with { W = 1f });
         panel.txText = Number(runtime, angel.Transform, "txText");
 
         var devil = Counter(runtime, root.Transform, "DevilCoin", DevilPill);
-        PanelIcons.DevilCoin(runtime, devil.Transform, "Coin", new Vector2(-78, -2), 58);
+        PanelIcons.DevilCoin(runtime, devil.Transform, "Coin", new Vector2(-70, -2), 56);
         panel.emText = Number(runtime, devil.Transform, "emText");
 
         var up = PanelKit.Text(runtime, root.Transform, "upText", "", 44, Palette.White);

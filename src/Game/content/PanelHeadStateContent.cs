@@ -24,7 +24,7 @@ public static class PanelHeadStateContent
         meter.panelType = PanelType.Normal;
         meter.canvasGroup = root.GameObject.AddComponent<CanvasGroup>();
         meter.canvasGroup.BlocksRaycasts = false;
-        meter._high = 2.5f;
+        meter._high = 2.3f;
         meter._speed = 2f;
 
         // Pivot at the bottom middle: the pinned point is just under the pill.

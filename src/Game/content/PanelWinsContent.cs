@@ -15,9 +15,9 @@ public static class PanelWinsContent
     public static readonly Vector4 Slate = Palette.Rgb(0x5A, 0x63, 0xA8);
 
     /// <summary>The dial's centre on the card, and its outer and inner radii.</summary>
-    public static readonly Vector2 DialCenter = new(0, -40);
-    public const float DialOuter = 175f;
-    public const float DialInner = 105f;
+    public static readonly Vector2 DialCenter = new(0, -60);
+    public const float DialOuter = 160f;
+    public const float DialInner = 96f;
 
     // Zones by their far edge (degrees clockwise from the left), drawn widest first so each covers the next.
     private static readonly (float Edge, string Label, Vector4 Color)[] Zones =
@@ -37,26 +37,26 @@ public static class PanelWinsContent
         root.Stretch();
         var panel = root.GameObject.AddComponent<GameWinsPanel>();
         panel.panelType = PanelType.Pop;
-        PanelKit.Backdrop(runtime, root.Transform, 0.3f);
+        PanelKit.Backdrop(runtime, root.Transform, 0.25f);
 
-        var card = PanelKit.Card(runtime, root.Transform, "Card", new Vector2(0, -10), new Vector2(600, 620), Palette.Gold, CardFill);
+        var card = PanelKit.Card(runtime, root.Transform, "Card", new Vector2(0, -30), new Vector2(600, 580), Palette.Gold, CardFill);
         var t = card.Transform;
-        PanelKit.TextAt(runtime, t, "Title", "LEVEL COMPLETE!", 50, Palette.Gold, new Vector2(0, 258), new Vector2(560, 60));
+        PanelKit.TextAt(runtime, t, "Title", "LEVEL COMPLETE!", 50, Palette.Gold, new Vector2(0, 236), new Vector2(560, 60));
 
         // The reward row: the side's coin, then the number.
-        Coins(runtime, t, panel, new Vector2(-62, 182), 70);
-        panel.coinCountText = PanelKit.TextAt(runtime, t, "coinCountText", "0", 62, Palette.White, new Vector2(60, 182), new Vector2(180, 70), TextAnchor.MiddleLeft);
+        Coins(runtime, t, panel, new Vector2(-66, 160), 70);
+        panel.coinCountText = PanelKit.TextAt(runtime, t, "coinCountText", "0", 62, Palette.White, new Vector2(90, 160), new Vector2(180, 70), TextAnchor.MiddleLeft);
 
         Dial(runtime, t, panel);
 
-        var multiply = PanelKit.Button(runtime, t, "nextADSceneButton", Green, new Vector2(0, -128), new Vector2(440, 100));
+        var multiply = PanelKit.Button(runtime, t, "nextADSceneButton", Green, new Vector2(0, -140), new Vector2(440, 96));
         var face = multiply.Transform.Find("Face")!;
-        panel.get_X_NumberText = PanelKit.TextAt(runtime, face, "get_X_NumberText", "GET X5", 42, Palette.White, new Vector2(-92, 0), new Vector2(220, 56));
-        Coins(runtime, face, panel, new Vector2(52, 0), 50);
-        panel.rewardCoinCountText = PanelKit.TextAt(runtime, face, "rewardCoinCountText", "0", 42, Palette.White, new Vector2(146, 0), new Vector2(140, 56), TextAnchor.MiddleLeft);
+        panel.get_X_NumberText = PanelKit.TextAt(runtime, face, "get_X_NumberText", "GET X5", 42, Palette.White, new Vector2(-100, 0), new Vector2(220, 56));
+        Coins(runtime, face, panel, new Vector2(44, 0), 50);
+        panel.rewardCoinCountText = PanelKit.TextAt(runtime, face, "rewardCoinCountText", "0", 42, Palette.White, new Vector2(160, 0), new Vector2(140, 56), TextAnchor.MiddleLeft);
         panel.nextADSceneButton = multiply;
 
-        var next = PanelKit.Button(runtime, t, "nextSceneButton", Slate, new Vector2(0, -242), new Vector2(260, 70));
+        var next = PanelKit.Button(runtime, t, "nextSceneButton", Slate, new Vector2(0, -236), new Vector2(260, 66));
         PanelKit.TextAt(runtime, next.Transform.Find("Face")!, "Caption", "NEXT", 34, Palette.White, Vector2.Zero, new Vector2(240, 50));
         panel.nextSceneButton = next;
         return root.GameObject;
@@ -86,6 +86,9 @@ public static class PanelWinsContent
             zone.FillClockwise = true;
             zone.FillAmount = edge / 360f;
         }
+        // A picture of another shape between the radial fills and the hub: the desktop renderer otherwise
+        // draws a disc that follows a radial fill of the same shape as a plain square.
+        PanelKit.ImageAt(runtime, t, "Seam", PanelKit.Diamond, CardFill, Vector2.Zero, new Vector2(2));
         PanelKit.ImageAt(runtime, t, "Hub", PanelKit.Disc, CardFill, Vector2.Zero, new Vector2(2 * DialInner));
         float start = 0f;
         for (int i = Zones.Length - 1; i >= 0; i--)

@@ -11,7 +11,7 @@ public static class UiCanvasContent
 {
     public static readonly Vector2 ReferenceResolution = new(1280, 720);
 
-    /// <summary>Above the level scene's own HUD, below the loading scene.</summary>
+    /// <summary>Below the level scene's own HUD root and the loading scene.</summary>
     public const int SortOrder = 100;
 
     public static void Register(Runtime runtime) =>
