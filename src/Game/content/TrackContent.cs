@@ -17,7 +17,13 @@ public static class TrackContent
     ];
 
     public const string GameOverTag = "GameOver";
-    public static readonly Vector3 GameOverSize = new(400f, 2f, 400f);
+
+    /// <summary>
+    /// Wide, and deep below its placed height: a character in free fall gains speed every frame, and a
+    /// thin slab would let it pass between two physics steps without a contact.
+    /// </summary>
+    public static readonly Vector3 GameOverSize = new(400f, 60f, 400f);
+    public static readonly Vector3 GameOverCenter = new(0f, -29f, 0f);
 
     public static void Register(Runtime runtime)
     {
@@ -35,7 +41,7 @@ public static class TrackContent
         var fail = root.Transform.Find("GameOverTrigger")!.GameObject;
         fail.Tag = GameOverTag;
         fail.Layer = ContentLayers.Trigger;
-        ContentParts.Box(fail, Vector3.Zero, GameOverSize, trigger: true);
+        ContentParts.Box(fail, GameOverCenter, GameOverSize, trigger: true);
         return root;
     }
 

@@ -96,6 +96,28 @@ public sealed class ContentCatalogTests : IDisposable
         var box = fail.GetComponent<BoxCollider>()!;
         Assert.True(box.IsTrigger);
         Assert.True(box.Size.X >= 400f && box.Size.Z >= 400f);
+        Assert.Equal(1f, box.Center.Y + box.Size.Y / 2f, 3);
+    }
+
+    [Fact]
+    public void A_character_falling_fast_still_meets_the_fail_zone()
+    {
+        var root = Copy("ElseFolder/SceneDataBase").Transform;
+        root.Find("GameOverTrigger")!.Position = new Vector3(0f, -25f, 0f);
+        var seen = new List<string>();
+        _world.Player.AddComponent<ContactLog>().seen = seen;
+
+        // 30 units a step, about what a long free fall reaches.
+        for (float y = 0f; y > -120f; y -= 30f) _world.MoveTo(_world.Player, new Vector3(0f, y, 0f));
+
+        Assert.Contains("GameOver", seen);
+    }
+
+    private sealed class ContactLog : Component
+    {
+        public List<string>? seen;
+
+        protected override void OnTriggerEnter(Collider other) => seen?.Add(other.GameObject.Tag);
     }
 
     [Fact]
