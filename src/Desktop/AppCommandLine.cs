@@ -66,12 +66,6 @@ internal static class AppCommandLine
         return parsed.Invoke(new InvocationConfiguration { Output = output, Error = error, EnableDefaultExceptionHandler = false });
     }
 
-    private static void OpenLevelViewer(Runtime runtime, HostOptions options)
-    {
-        LevelViewerPlacement? at = LevelViewerPlacement.TryParse(options.ViewerAt, out var placement, out _) ? placement : null;
-        LevelViewer.Open(runtime, options.Level!, at);
-    }
-
     private static int RunGame(HostOptions options, TextWriter output, TextWriter error)
     {
         if (options.Headless && options.Screenshot != null)
@@ -87,7 +81,6 @@ internal static class AppCommandLine
             Log.DetachFile();
             return UsageError;
         }
-        if (options.Level != null) OpenLevelViewer(runtime, options);
         try
         {
             if (options.Headless)

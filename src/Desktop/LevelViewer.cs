@@ -18,6 +18,14 @@ internal static class LevelViewer
     private const float FarPlane = 1200f;
     private static readonly Vector4 Sky = new(0.56f, 0.76f, 0.97f, 1f);
 
+    /// <summary>The first scene of a run with --level: the viewer on that level, camera at --viewer-at if given.</summary>
+    public static Runtime Start(Runtime runtime, HostOptions options)
+    {
+        LevelViewerPlacement? at = LevelViewerPlacement.TryParse(options.ViewerAt, out var placement, out _) ? placement : null;
+        Open(runtime, options.Level!, at);
+        return runtime;
+    }
+
     /// <summary>Registers the viewer for <paramref name="level"/> and switches to it at once.</summary>
     public static void Open(Runtime runtime, string level, LevelViewerPlacement? at = null)
     {

@@ -95,6 +95,21 @@ public sealed class LevelViewerTests
         Assert.Contains("--viewer-at", error.ToString());
     }
 
+    [Fact]
+    public void TheLevelOptionStartsInTheViewerAlone()
+    {
+        using var dir = new TempDir();
+        Log.ClearRecent();
+
+        int code = AppCommandLine.Run(["--level", "Scene Data 2", "--headless", "--frames", "3", "--data-dir", dir.Path], TextWriter.Null, TextWriter.Null);
+
+        Assert.Equal(0, code);
+        var loaded = Log.Lines.Where(l => l.Message.StartsWith("scene '")).Select(l => l.Message).ToList();
+        // The level scene would build its own level and open the game's panels over the viewer.
+        Assert.Equal(["scene 'Level Viewer' loaded"], loaded);
+        Assert.Contains(Log.Lines, l => l.Message == "level viewer: built 'Scene Data 2'");
+    }
+
     [DisplayFact]
     public void AShippedLevelIsSeenFromBehindItsStartWithRoadBelowTheSky()
     {
@@ -114,7 +129,8 @@ public sealed class LevelViewerTests
         var sky = Raylib.GetImageColor(image, image.Width / 2, (int)(image.Height * 0.1f));
         Raylib.UnloadImage(image);
 
-        Assert.True(road.R > 180 && road.G > 180 && road.B > 170, $"the first straight should fill the lower middle, was {road}");
+        // Pale marble, neither grass nor water nor sky.
+        Assert.True(road.R > 150 && Math.Abs(road.R - road.G) < 30 && Math.Abs(road.G - road.B) < 30, $"the first straight should fill the lower middle, was {road}");
         Assert.True(sky.B > sky.R + 40, $"sky expected at the top, was {sky}");
     }
 
