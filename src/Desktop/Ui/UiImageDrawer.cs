@@ -101,6 +101,8 @@ internal sealed class UiImageDrawer : IDisposable
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
+        // Close this hand-built batch, or the next shape drawn with the same texture inherits its state.
+        Rlgl.DrawRenderBatchActive();
     }
 
     private int SweepAngles(float start, float sweep)
