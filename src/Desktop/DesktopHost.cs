@@ -18,6 +18,7 @@ internal sealed class DesktopHost : IDisposable
     private readonly SceneRenderer _scene;
     private readonly LabelRenderer _labels;
     private bool _disposed;
+    private bool _minimized;
 
     private DesktopHost(Runtime runtime, SceneRenderer scene, LabelRenderer labels)
     {
@@ -80,6 +81,7 @@ internal sealed class DesktopHost : IDisposable
     public bool Frame(string? capturePath = null, float? fixedFrameTime = null)
     {
         Runtime.ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        ReportPauseChange();
         _input.Feed(Runtime.Input);
         Pilot?.Feed(Runtime);
         float dt = fixedFrameTime ?? Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameTime);
@@ -103,6 +105,15 @@ internal sealed class DesktopHost : IDisposable
         _scene.Dispose();
         UiRenderer.Unload();
         Raylib.CloseWindow();
+    }
+
+    /// <summary>A minimised window is the application paused; restoring it resumes.</summary>
+    private void ReportPauseChange()
+    {
+        bool minimized = Raylib.IsWindowMinimized();
+        if (minimized == _minimized) return;
+        _minimized = minimized;
+        AlignmentRunner.Game.GameManager.NotifyApplicationPause(Runtime, minimized);
     }
 
     private void DrawUi()

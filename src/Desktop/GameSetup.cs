@@ -6,7 +6,7 @@ namespace AlignmentRunner.Desktop;
 /// <summary>Builds the runtime the hosts run: data folders, log file, the game's content, the first scene.</summary>
 internal static class GameSetup
 {
-    public const string FirstScene = PlayerGameSceneContent.SceneName;
+    public const string FirstScene = StartSceneContent.SceneName;
 
     public static Runtime CreateRuntime(HostOptions options)
     {

@@ -12,5 +12,7 @@ public static class ContentRegistry
         FogGalleryContent.Register(runtime);
         PanelContent.Register(runtime);
         PlayerGameSceneContent.Register(runtime);
+        PlayerGameSceneNvContent.Register(runtime);
+        StartSceneContent.Register(runtime);
     }
 }
