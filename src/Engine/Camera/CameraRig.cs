@@ -41,7 +41,7 @@ public sealed class CameraRig : Component
         if (dir.LengthSquared() > 1e-8f) Transform.Rotation = Transform.LookRotation(dir, Vector3.UnitY);
     }
 
-    protected internal override void Awake() => Camera.Main?.GetComponent<CameraBrain>()?.Add(this);
+    protected internal override void Awake() => Runtime.Rendering.MainCamera?.GetComponent<CameraBrain>()?.Add(this);
 
     protected internal override void OnEnable() => LiveSince = Time.FrameCount;
 }
