@@ -7,7 +7,7 @@ public sealed class SkyDomeFollow : Component
 {
     protected override void LateUpdate()
     {
-        var camera = Camera.Main;
+        var camera = Runtime.Rendering.MainCamera;
         if (camera != null) Transform.Position = camera.Transform.Position;
     }
 }
