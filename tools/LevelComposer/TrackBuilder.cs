@@ -141,7 +141,7 @@ public sealed class TrackBuilder
         {
             float spread = TrackGeometry.RewardSpread;
             float across = pair.Rewards.Count == 1 ? 0f : -spread + 2f * spread * i / (pair.Rewards.Count - 1);
-            var prop = at + _heading.Forward * TrackGeometry.RewardBehind + _heading.Right * across + Vector3.UnitY * TrackGeometry.RewardHeight;
+            var prop = at + _heading.Forward * TrackGeometry.RewardBehind + _heading.Right * across;
             record.rewardsDatas!.Add(new DoorRewardsData { name = pair.Rewards[i], transformData = Placement(prop, facing) });
         }
         _data.doorBaseDatas!.Add(record);

@@ -83,9 +83,8 @@ public static class TrackGeometry
     /// </summary>
     public const float FinishBeyondRoad = 1f;
 
-    /// <summary>Door pairs' reward props stand this far behind the pair, spread across the road, at eye height.</summary>
+    /// <summary>Door pairs' reward props stand on the road this far behind the pair, spread across it.</summary>
     public const float RewardBehind = 3f;
 
     public const float RewardSpread = 2.5f;
-    public const float RewardHeight = 1.2f;
 }

@@ -62,6 +62,25 @@ public sealed class ShippedLevelTests
 
     [Theory]
     [MemberData(nameof(Levels))]
+    public void EveryFallEndsInTheFailVolumeAndNoRunnerMeetsAJumpAtTheStartingScore(string name)
+    {
+        var level = ShippedLevels.Read(name);
+        Vector3 fail = level.floor!.position;
+        var half = TrackContent.GameOverSize / 2f;
+
+        Assert.True(fail.Y <= -20f, $"fail volume at {fail.Y}, not well below the track");
+        Assert.All(level.roadDatas!, r => Assert.True(
+            MathF.Abs(r.transformData!.position.x - fail.X) < half.X - 15f && MathF.Abs(r.transformData.position.z - fail.Z) < half.Z - 15f,
+            $"{r.name} at {r.transformData.position} lies beyond the fail volume"));
+        // The run starts at 50, which cannot jump: a door pair, whose doors both move the score, comes first.
+        int TrackOrder(Vector3 p) => level.roadDatas!.FindIndex(r => ShippedLevels.Covers(r, p, margin: 0.1f));
+        int firstDoors = level.doorBaseDatas!.Min(d => TrackOrder(d.transformData!.position));
+        int firstJump = level.jumpTriggerDatas!.Min(j => TrackOrder(j.szieTransform!.position));
+        Assert.True(firstDoors >= 0 && firstDoors < firstJump, $"first doors on road piece {firstDoors}, first jump on {firstJump}");
+    }
+
+    [Theory]
+    [MemberData(nameof(Levels))]
     public void HasTwoDoorPairsOfDifferentSinsEachWithAnAngelicAndADevilishDoor(string name)
     {
         var pairs = ShippedLevels.Read(name).doorBaseDatas!;
