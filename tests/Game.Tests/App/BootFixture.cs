@@ -43,9 +43,17 @@ internal sealed class BootFixture : StaticStateScope
         return Boot;
     }
 
+    /// <summary>Every scene that became active since the start scene, in order (a reload shows twice).</summary>
+    public List<string> Visited { get; } = new();
+
     public void Step(int frames = 1)
     {
-        for (int i = 0; i < frames; i++) Runtime.Step(Frame);
+        for (int i = 0; i < frames; i++)
+        {
+            var before = Runtime.ActiveScene;
+            Runtime.Step(Frame);
+            if (Runtime.ActiveScene != before) Visited.Add(Runtime.ActiveScene.Name);
+        }
     }
 
     public void StepSeconds(float seconds) => Step((int)MathF.Ceiling(seconds / Frame));
