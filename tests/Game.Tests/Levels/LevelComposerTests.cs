@@ -4,7 +4,8 @@ using AlignmentRunner.LevelComposer;
 
 namespace AlignmentRunner.Game.Tests;
 
-/// <summary>The composer's geometry and its way into level files.</summary>
+/// <summary>The composer's geometry and its way into level files (writing goes through a runtime, hence the collection).</summary>
+[Collection("Static state")]
 public sealed class LevelComposerTests
 {
     [Theory]
