@@ -46,7 +46,7 @@ public static class PlayerGameSceneNvContent
             Piece(runtime, "LongHair", head, new Vector3(0f, 0.1f, -0.09f), new Vector3(0.34f, 0.3f, 0.2f), hair);
         }
         if (model.Find("Pelvis") is { } pelvis)
-            Piece(runtime, "Skirt", pelvis, new Vector3(0f, -0.12f, 0f), new Vector3(0.5f, 0.3f, 0.4f), Lit("NvSkirt", Skirt), PrimitiveKind.Cone);
+            Piece(runtime, "Skirt", pelvis, new Vector3(0f, -0.16f, 0f), new Vector3(0.56f, 0.38f, 0.46f), Lit("NvSkirt", Skirt), PrimitiveKind.Cone);
     }
 
     private static Material Lit(string name, Vector4 color) => new(Material.StandardShader, name) { Color = color };

@@ -63,6 +63,25 @@ public sealed class BootTests
     }
 
     [Fact]
+    public void TheNvSceneIsTheLevelSceneWithTheWomansLookAndBuildsTheChosenLevel()
+    {
+        using var boot = new BootFixture(countLoads: false);
+        var b = boot.Start();
+        boot.Step();
+        boot.Click(b.openSET!);
+        boot.Choose(b.dropdown!, 1);
+        boot.Click(b.toggle!);
+        boot.Click(b.button!);
+
+        Assert.True(boot.StepUntil(() => boot.Runtime.ActiveScene.Name == NvScene, 2f), "the NV scene did not come up");
+        var level = boot.Runtime.FindAll<MainGameSceneScript>().Single();
+        Assert.True(level.IsLevelBuilt);
+        Assert.Equal("Scene Data 2", level.gameData.GetSceneName);
+        var model = boot.Runtime.FindAll<PlayerController>().Single().Transform.Find("Model")!;
+        Assert.NotNull(model.Find("Pelvis/Skirt"));
+    }
+
+    [Fact]
     public void TheFifteenthOptionStoresSceneIndexFourteenAndLeavesTheLevelNumber()
     {
         using var boot = new BootFixture();
