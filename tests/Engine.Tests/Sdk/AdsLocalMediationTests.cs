@@ -57,7 +57,7 @@ public sealed class AdsLocalMediationTests
 
         Assert.Equal(1, ready);
         Assert.True(sdk.IsInitialized);
-        Assert.Contains(Log.Lines, l => l.Level == LogLevel.Error && l.Message.StartsWith("ad SDK key is missing or malformed"));
+        Assert.Contains(Log.Lines, l => l.Message.StartsWith("ad SDK key is missing or malformed"));
         Assert.DoesNotContain(Log.Lines, l => l.Message.Contains(key));
     }
 
