@@ -1,20 +1,65 @@
+using System.Numerics;
 using AlignmentRunner.Engine;
 
 namespace AlignmentRunner.Game;
 
-/// <summary>One wing set of the character: its parts are shown and hidden together.</summary>
+/// <summary>
+/// One wing set of the character: its parts are shown and hidden together, growing from nothing or
+/// shrinking away over half a second when animated. A part grows back to the scale the scene gave it.
+/// </summary>
 public sealed class PlayerWingObject : Component
 {
+    public const float GrowSeconds = 0.5f;
+
     public List<GameObject> wingObjects = new();
 
     private bool _isActive;
 
+    // Per part, made once: the authored scale to grow back to, and the end-of-shrink step.
+    private readonly List<Vector3> _fullScales = new();
+    private readonly List<Action> _afterShrink = new();
+
     public bool IsActive => _isActive;
 
-    /// <summary>Shows or hides every part of the set at once.</summary>
-    public void SetActive(bool value)
+    /// <summary>Shows or hides every part at once.</summary>
+    public void SetActive(bool value) => SetActive(value, false);
+
+    /// <summary>
+    /// Shows (<paramref name="value"/> true) or hides the set; animated, a shown part grows from scale 0
+    /// and a hidden one shrinks to 0 and then takes the set's state of that moment, so a set shown again
+    /// while it shrinks stays visible.
+    /// </summary>
+    public void SetActive(bool value, bool isAni)
     {
         _isActive = value;
-        for (int i = 0; i < wingObjects.Count; i++) wingObjects[i].SetActive(value);
+        RememberParts();
+        for (int i = 0; i < wingObjects.Count; i++)
+        {
+            var part = wingObjects[i];
+            if (!isAni) part.SetActive(value);
+            else if (value) Grow(part, _fullScales[i]);
+            // A part that is already off shows nothing while it shrinks and ends off unless shown
+            // again, which turns it on by itself: skipping it looks the same and costs no tween.
+            else if (part.ActiveSelf) part.Transform.ScaleTo(Vector3.Zero, GrowSeconds).OnComplete(_afterShrink[i]);
+        }
+    }
+
+    private static void Grow(GameObject part, Vector3 fullScale)
+    {
+        part.SetActive(true);
+        part.Transform.LocalScale = Vector3.Zero;
+        part.Transform.ScaleTo(fullScale, GrowSeconds);
+    }
+
+    /// <summary>Parts are read the first time the set changes, while they still have their authored scale.</summary>
+    private void RememberParts()
+    {
+        for (int i = _fullScales.Count; i < wingObjects.Count; i++)
+        {
+            var part = wingObjects[i];
+            var scale = part.Transform.LocalScale;
+            _fullScales.Add(scale == Vector3.Zero ? Vector3.One : scale);
+            _afterShrink.Add(() => part.SetActive(_isActive));
+        }
     }
 }
