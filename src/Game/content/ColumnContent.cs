@@ -43,8 +43,11 @@ public static class ColumnContent
         var shaft = ContentParts.Node(runtime, "Pillar", root.Transform, new Vector3(0f, PlinthHeight, 0f), scale: new Vector3(1f, HeightPerPoint * FullPoints, 1f));
         ContentParts.Draw(shaft, pillar, ContentMaterials.ColumnPillar);
         ContentParts.Visual(runtime, "Plinth", root.Transform, plinth, Vector3.Zero);
-        ContentParts.Label(runtime, "Number", root.Transform, new Vector3(0f, top - 0.7f, 2.5f), FullPoints.ToString(), 1.1f, Palette.White);
+        var label = ContentParts.Label(runtime, "Number", root.Transform, new Vector3(0f, top - 0.7f, 2.5f), FullPoints.ToString(), 1.1f, Palette.White);
         ContentParts.Box(root, new Vector3(0f, top / 2f, 0f), new Vector3(3.2f, top, 3.2f), trigger: true);
+        var column = root.AddComponent<ColumnScript>();
+        column.showColor.AddRange(ShowColor);
+        column.showNumberText = label;
         return root;
     }
 

@@ -46,7 +46,23 @@ public static class FinishContent
         ContentParts.Box(root, new Vector3(0f, 2f, 1.5f), new Vector3(10f, 4f, 1f), trigger: true);
         var parts = Lay(runtime, root.Transform, m);
         root.AddComponent<FinishLayout>().parts = parts;
+        WireTerminal(root, parts);
         return root;
+    }
+
+    /// <summary>The ending's behaviour: every step glides, the gates, chests and decoration lists of both looks.</summary>
+    private static void WireTerminal(GameObject root, Parts parts)
+    {
+        var end = root.AddComponent<TerminalPoint>();
+        end.layoutByLevel = true;
+        foreach (var step in parts.Steps) end.stepsArray.Add(step.AddComponent<StepsDoMove>());
+        end.Lineage_Door_1 = parts.LineageDoor1;
+        end.Lineage_Door_2 = parts.LineageDoor2;
+        end.Lineage_Chest = parts.LineageChest;
+        end.Infernal_Door = parts.InfernalDoor;
+        end.Infernal_Chest = parts.InfernalChest;
+        end.lineageOBJ.AddRange(parts.LineageObjects);
+        end.infernalOBJ.AddRange(parts.InfernalObjects);
     }
 
     private static Parts Lay(Runtime runtime, Transform root, Meshes m)
