@@ -123,7 +123,8 @@ public sealed class TerminalPoint : Component
             return;
         }
         player.playerMoveState = PlayerMoveState.等待;
-        int s = playerModel?.Fraction ?? 50;
+        // A finish touched in its very first frame has not fetched the model yet.
+        int s = (playerModel ?? ModelManager.GetModel<PlayerModel>())!.Fraction;
         var (up, down, succeeds) = Climb(s, Transform.Position, terminalPointStart);
         player.SetClimbStairs(up, down, succeeds);
     }
