@@ -53,6 +53,7 @@ internal static class LevelViewer
         fly.PlaceAt(placement);
 
         runtime.CreateObject("Trigger Toggle").AddComponent<LevelViewerTriggers>();
+        runtime.CreateObject("Stairs Road Keys").AddComponent<LevelViewerStairsRoad>();
         LevelViewerOverlay.Build(runtime, level, BuildLevel(level));
     }
 

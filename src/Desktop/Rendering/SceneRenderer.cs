@@ -20,6 +20,7 @@ internal sealed class SceneRenderer : IDisposable
     private static readonly EngineMaterial MissingMaterial = new(EngineMaterial.StandardShader, "Missing") { Color = new Vector4(0.8f, 0.8f, 0.8f, 1f) };
 
     private readonly SceneShader _shader = new();
+    private readonly SkyShader _sky = new();
     private readonly GpuMeshCache _meshes = new();
     private readonly SpriteDrawer _sprites = new();
     private readonly ParticleDrawer _particles = new();
@@ -51,6 +52,7 @@ internal sealed class SceneRenderer : IDisposable
         var projection = camera.ProjectionMatrix;
         var frustum = new Frustum(view * projection);
         _groups.Begin();
+        _sky.Clear();
         CollectMeshes(runtime.Rendering.MeshRenderers, frustum);
         CollectSprites(runtime.Rendering.SpriteRenderers, frustum);
         Submit(runtime, camera, view, projection);
@@ -62,6 +64,7 @@ internal sealed class SceneRenderer : IDisposable
         _sprites.Dispose();
         _particles.Dispose();
         _shader.Dispose();
+        _sky.Dispose();
     }
 
     private void CollectMeshes(RenderList<MeshRenderer> renderers, in Frustum frustum)
@@ -81,6 +84,7 @@ internal sealed class SceneRenderer : IDisposable
             {
                 var material = r.GetSharedMaterial(s) ?? MissingMaterial;
                 var gpu = _meshes.Get(mesh!, s);
+                if (_sky.Take(material, gpu, world)) continue;
                 var key = new DrawKey(gpu.VaoId, DrawGroups.Pack(material.Color), _white.Id, IsLit(material), false);
                 _groups.Add(gpu, _white, key, world);
             }
@@ -111,6 +115,7 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
         Rlgl.SetCullFace(CullFront);
         _shader.SetFrame(runtime, camera.Transform.Position);
+        _sky.Draw();
         int calls = 0;
         // Opaque first, then see-through groups over them.
         for (int pass = 0; pass < 2; pass++)

@@ -48,11 +48,6 @@ public sealed partial class PlayerController
     // Entering a door changes nothing by itself; the exit decides.
     private void DoorTriggerEnter(object? payload) { }
 
-    // The plank walk: with the bridge state.
-    private void TriggerEnterBridge(object? payload) { }
-
-    private void TriggerExitBridge(object? payload) { }
-
     private void TriggerJumpState(object? payload)
     {
         var t = (TakeOff)payload!;
@@ -63,11 +58,11 @@ public sealed partial class PlayerController
             // A score of exactly 50 cannot jump: a hop, then the fall.
             MsgManager.Invoke(MsgManagerType.DestroyCollider);
             Transform.MoveTo(Transform.Position + Transform.Forward * 1.5f + new Vector3(0f, 2f, 0f), 0.2f);
-            Runtime.Tweens.After(0.3f, StartFall);
+            Runtime.Tweens.After(0.3f, StartFall).SetTarget(GameObject);
             return;
         }
         playerMoveState = PlayerMoveState.跳过悬崖;
-        Runtime.Tweens.After(0.3f, () => ani.CrossFadeInFixedTime("A飞", 0.25f));
+        Runtime.Tweens.After(0.3f, () => ani.CrossFadeInFixedTime("A飞", 0.25f)).SetTarget(GameObject);
     }
 
     private void TriggerAngelSkyState(object? payload)
@@ -79,25 +74,27 @@ public sealed partial class PlayerController
             return;
         }
         Transform.MoveTo(Transform.Position + Transform.Forward * 1.5f, 0.2f);
-        Runtime.Tweens.After(0.3f, () => IsTriggerDownMove = true);
+        Runtime.Tweens.After(0.3f, () => IsTriggerDownMove = true).SetTarget(GameObject);
     }
 
     private void TriggerFallState(object? payload)
     {
         Transform.MoveTo(Transform.Position + Transform.Forward * 1.5f, 0.2f);
-        Runtime.Tweens.After(0.3f, StartFall);
+        Runtime.Tweens.After(0.3f, StartFall).SetTarget(GameObject);
     }
 
     /// <summary>
     /// Take-off and landing of a jump or cloud section. The trigger's forward axis points back at the
-    /// character; the landing is where a ray from the trigger along the other way meets ground.
+    /// character; the landing is where a ray from the trigger along the other way meets ground. Without
+    /// ground there the section is 10 units long from the trigger: the character leaps or glides that far
+    /// and comes down into the void, instead of aiming at a point near the world's origin.
     /// </summary>
     private void SectionStart(TakeOff t)
     {
         moveState = t.moveState;
         var at = t.Transform.Position;
         var forward = t.Transform.Forward;
-        move_EndPoint = -forward * 10f;
+        move_EndPoint = at - forward * 10f;
         if (Runtime.Physics.Raycast(at, -forward, out var hit, float.PositiveInfinity, groundLayerMask)) move_EndPoint = hit.Point - forward;
         float y = Transform.Position.Y;
         move_EndPoint.Y = y;
