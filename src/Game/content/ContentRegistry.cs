@@ -10,6 +10,7 @@ public static class ContentRegistry
         GameContent.Register(runtime);
         LoadingSceneContent.Register(runtime);
         FogGalleryContent.Register(runtime);
+        AppearanceGalleryContent.Register(runtime);
         PanelContent.Register(runtime);
         PlayerGameSceneContent.Register(runtime);
         PlayerGameSceneNvContent.Register(runtime);
