@@ -71,15 +71,19 @@ public static class TrackContent
         return root;
     }
 
-    /// <summary>A 1.5 x 0.3 x 12 plank, pivot at the centre of its top; the trigger above it tells the player it is on.</summary>
+    /// <summary>
+    /// A 1.5 x 0.3 x 12 plank, pivot at the centre of its top; the trigger above it tells the player it is
+    /// on. The script's box is the solid plank: once left (or fallen off) it stops carrying anyone.
+    /// </summary>
     private static GameObject Bridge(Runtime runtime, Mesh plank)
     {
         var root = runtime.CreateObject("Bridge");
         root.Layer = ContentLayers.Ground;
         ContentParts.Draw(root, plank, ContentMaterials.PropLit);
-        ContentParts.Box(root, new Vector3(0f, -0.15f, 0f), new Vector3(1.5f, 0.3f, 12f), trigger: false);
+        var solid = ContentParts.Box(root, new Vector3(0f, -0.15f, 0f), new Vector3(1.5f, 0.3f, 12f), trigger: false);
         var script = root.AddComponent<BridgeScript>();
-        script.box = ContentParts.Box(root, new Vector3(0f, 0.9f, 0f), new Vector3(1.9f, 1.8f, 12.2f), trigger: true);
+        ContentParts.Box(root, new Vector3(0f, 0.9f, 0f), new Vector3(1.9f, 1.8f, 12.2f), trigger: true);
+        script.box = solid;
         return root;
     }
 

@@ -5,19 +5,24 @@ namespace AlignmentRunner.Game;
 
 /// <summary>
 /// Movement states besides the road: cliff jumps, cloud walks, the pending drop, the forced fall and
-/// pools. The bridge and the finish climb have no step yet: in those states the character stands.
+/// pools. Steps laid out per frame run in their per-second form at <see cref="ReferenceFrameRate"/>.
 /// </summary>
 public sealed partial class PlayerController
 {
-    /// <summary>Reference rate of the cliff jump, which is laid out in shares of the section per frame.</summary>
-    private const float JumpFrameRate = 60f;
+    /// <summary>Reference rate of the steps laid out per frame (the cliff jump's shares, the falls' gravity).</summary>
+    private const float ReferenceFrameRate = 60f;
+
+    private const float ReferenceFrame = 1f / ReferenceFrameRate;
 
     /// <summary>Starts or clears a pending drop after a cloud section that the score does not carry.</summary>
     public bool IsTriggerDownMove
     {
         get => isTriggerDownMove;
-        // Stopping the nearest moving-cloud effect waits for the builder's cloud list to reach the player.
-        set => isTriggerDownMove = value;
+        set
+        {
+            isTriggerDownMove = value;
+            if (value) StopNearestMoveCloud();
+        }
     }
 
     /// <summary>
@@ -39,7 +44,7 @@ public sealed partial class PlayerController
     /// </summary>
     private void 跳过悬崖()
     {
-        float k = Time.DeltaTime * JumpFrameRate;
+        float k = Time.DeltaTime * ReferenceFrameRate;
         Translate(new Vector3(0f, 0f, speed * 0.025f * jumpTime * k));
         if (JumpPercentage() >= 0.5f)
         {
@@ -75,7 +80,8 @@ public sealed partial class PlayerController
     {
         float dt = Time.DeltaTime;
         downSpeed = MoveTowards(downSpeed, 20f, 4f * dt);
-        roleController.Move(new Vector3(0f, -downSpeed * gravity * dt, 0f) * dt);
+        // Per frame the fall drops downSpeed x gravity x frame squared: at the reference frame, whatever the rate.
+        roleController.Move(new Vector3(0f, -downSpeed * gravity * ReferenceFrame, 0f) * dt);
         if (!GroundBelow(Transform.Position, 1f)) return;
         downSpeed = 5f;
         playerMoveState = PlayerMoveState.等待;
@@ -85,17 +91,8 @@ public sealed partial class PlayerController
             playerMoveState = PlayerMoveState.正常路面移动;
             shangshengYun(false);
             moveState = MoveState.Ground;
-        });
+        }).SetTarget(GameObject);
     }
-
-    // The plank walk and the finish climb get their steps with the bridge and the staircase.
-    private void 独木桥() { }
-
-    private void 上楼() { }
-
-    private void 下楼() { }
-
-    private void 楼梯踩空() { }
 
     /// <summary>The pending drop decides 0.4 s after it starts: ground below or a carrying score walks on, else the character falls.</summary>
     private void ChuFaXiaLuo()
@@ -141,6 +138,29 @@ public sealed partial class PlayerController
         if (!isPoolSlowDown) return;
         isPoolSlowDown = false;
         speed *= 2f;
+    }
+
+    /// <summary>
+    /// Stops the moving-cloud effect nearest to the character (the first of least distance) from the
+    /// level builder of the scene's bootstrap; a level without one stops nothing.
+    /// </summary>
+    private void StopNearestMoveCloud()
+    {
+        var bootstrap = Runtime.FindAll<MainGameSceneScript>();
+        var clouds = bootstrap.Count > 0 ? bootstrap[0].gsdManager?.MoveClouds : null;
+        if (clouds == null) return;
+        var at = Transform.Position;
+        ParticleEmitter? nearest = null;
+        float best = float.PositiveInfinity;
+        foreach (var cloud in clouds)
+        {
+            if (cloud.IsDestroyed) continue;
+            float d = Vector3.Distance(cloud.Transform.Position, at);
+            if (d >= best) continue;
+            best = d;
+            nearest = cloud;
+        }
+        nearest?.Stop();
     }
 
     private void StartFall()

@@ -62,9 +62,10 @@ public sealed partial class PlayerController
         moveDirection = Transform.TransformDirection(new Vector3(-0.05f * H_Control, 0f, 1.3f)) * speed;
         if (!isTriggerDownMove)
         {
-            // Computed anew each frame: no fall speed builds up while the ground is under the feet.
+            // Computed anew each frame: no fall speed builds up while the ground is under the feet. The
+            // drop per frame is gravity x frame squared at the reference frame, so it falls alike at any rate.
             bool ground = GroundBelow(Transform.Position + Vector3.UnitY, 1f);
-            moveDirection.Y -= (ground ? 1f : 10f) * gravity * dt;
+            moveDirection.Y -= (ground ? 1f : 10f) * gravity * ReferenceFrame;
         }
         roleController.Move(moveDirection * dt);
     }

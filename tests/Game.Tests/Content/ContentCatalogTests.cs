@@ -262,8 +262,9 @@ public sealed class ContentCatalogTests : IDisposable
 
         var bridge = Copy("ElseFolder/Bridge");
         var script = bridge.GetComponent<BridgeScript>()!;
-        Assert.True(script.box!.IsTrigger);
-        Assert.Contains(bridge.GetComponents<BoxCollider>(), b => !b.IsTrigger && b.Size == new Vector3(1.5f, 0.3f, 12f));
+        Assert.False(script.box!.IsTrigger);
+        Assert.Equal(new Vector3(1.5f, 0.3f, 12f), script.box.Size);
+        Assert.Contains(bridge.GetComponents<BoxCollider>(), b => b.IsTrigger);
 
         var column = Copy("ElseFolder/Column");
         var pillar = column.Transform.GetChild(0);
