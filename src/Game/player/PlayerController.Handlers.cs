@@ -39,15 +39,6 @@ public sealed partial class PlayerController
         foreach (var (kind, handler) in _handlers) MsgManager.Remove(kind, handler);
     }
 
-    // Status label, wings and body colours by score band, and the role check: with the looks.
-    private void RefreshFraction(object? payload) { }
-
-    // The door's score and its sin scene: with the interactions.
-    private void DoorTriggerExit(object? payload) { }
-
-    // Entering a door changes nothing by itself; the exit decides.
-    private void DoorTriggerEnter(object? payload) { }
-
     private void TriggerJumpState(object? payload)
     {
         var t = (TakeOff)payload!;
