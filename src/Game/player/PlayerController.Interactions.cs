@@ -38,7 +38,7 @@ public sealed partial class PlayerController
     private AnimationController? woman;
 
     /// <summary>The row of the score's band.</summary>
-    public static (int AngelIndex, int DevilIndex, string ColorNum, string TextStr) BandOf(int score)
+    private static (int AngelIndex, int DevilIndex, string ColorNum, string TextStr) BandOf(int score)
     {
         foreach (var band in Bands)
         {

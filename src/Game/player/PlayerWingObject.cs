@@ -58,6 +58,7 @@ public sealed class PlayerWingObject : Component
         {
             var part = wingObjects[i];
             var scale = part.Transform.LocalScale;
+            // A part authored at scale 0 would never show; it grows to full size instead.
             _fullScales.Add(scale == Vector3.Zero ? Vector3.One : scale);
             _afterShrink.Add(() => part.SetActive(_isActive));
         }
