@@ -11,6 +11,7 @@ public static class ContentRegistry
         LoadingSceneContent.Register(runtime);
         FogGalleryContent.Register(runtime);
         AppearanceGalleryContent.Register(runtime);
+        MovementGalleryContent.Register(runtime);
         PanelContent.Register(runtime);
         PlayerGameSceneContent.Register(runtime);
         PlayerGameSceneNvContent.Register(runtime);
