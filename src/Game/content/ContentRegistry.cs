@@ -10,6 +10,7 @@ public static class ContentRegistry
         GameContent.Register(runtime);
         LoadingSceneContent.Register(runtime);
         FogGalleryContent.Register(runtime);
+        FinishGalleryContent.Register(runtime);
         AppearanceGalleryContent.Register(runtime);
         MovementGalleryContent.Register(runtime);
         PanelContent.Register(runtime);
