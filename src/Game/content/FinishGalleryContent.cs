@@ -29,7 +29,7 @@ public static class FinishGalleryContent
 
     private static void Heaven(Runtime runtime)
     {
-        Stage(runtime, new Vector3(15f, 26f, -14f), new Vector3(0f, 17f, -44f));
+        Stage(runtime, new Vector3(12f, 27f, -22f), new Vector3(0f, 21f, -48f));
         var finish = Finish(runtime);
         var figure = Figure(runtime, new Vector3(0f, FinishContent.TopHeight, FinishContent.TopZ));
         Director.Add(runtime, 3.2f, (0.6f, () => MsgManager.Invoke(MsgManagerType.GameEndReward_Lineage, figure)));
@@ -38,11 +38,11 @@ public static class FinishGalleryContent
 
     private static void Hell(Runtime runtime)
     {
-        Stage(runtime, new Vector3(18f, 6f, 4f), new Vector3(0f, -9f, -26f));
+        Stage(runtime, new Vector3(17f, -3f, -8f), new Vector3(0f, -15f, -36f));
         var finish = Finish(runtime);
         finish.terminalPointStart = TerminalPointStart.UpAndDown;
         Figure(runtime, new Vector3(0f, -FinishContent.TopHeight, -42f));
-        Director.Add(runtime, 1.6f, (0.6f, () =>
+        Director.Add(runtime, 2.6f, (0.6f, () =>
         {
             MsgManager.Invoke(MsgManagerType.StepMove);
             MsgManager.Invoke(MsgManagerType.ChangeSky, Boxes.False);
