@@ -5,20 +5,24 @@ namespace AlignmentRunner.LevelComposer;
 
 /// <summary>
 /// Lays a level the way a runner meets it. A cursor walks the centre line at road height: road
-/// pieces are laid from it and move it on; corners, cliffs and bridges move it across; pickups,
-/// doors and devils stand at it (or a little ahead of it). <see cref="Build"/> adds the scenery and
-/// the fail volume and checks that every piece stands on road.
+/// pieces are laid from it and move it on; corners, gaps, drops and rising clouds move it across or
+/// up and down; pickups, doors, pools, columns, devils and props stand at it (or a little ahead of
+/// it). <see cref="Build"/> adds the scenery and the fail volume and refuses a track that cannot be
+/// run (see TrackBuilder.Checks).
 /// </summary>
-public sealed class TrackBuilder
+public sealed partial class TrackBuilder
 {
     private readonly GameSceneData _data = new();
-    private readonly List<Footprint> _road = new();
-    private readonly List<(Vector3 At, string What)> _standing = new();
+    private readonly List<RoadPiece> _road = new();
+    private readonly List<Vector3> _corners = new();
     private string[] _scenery = [];
     private string? _sceneryProp;
     private Vector3 _cursor;
     private Heading _heading = Heading.Start;
     private string? _roadExpected;
+    private string? _lastPiece;
+    private float _along;
+    private bool _onUpperRoad;
     private bool _finished;
 
     /// <summary>A track whose road starts <see cref="TrackGeometry.StartApron"/> behind the runner's spawn at the origin.</summary>
@@ -35,6 +39,9 @@ public sealed class TrackBuilder
 
     public Heading Heading => _heading;
 
+    /// <summary>Total length of road laid so far, the pieces under others included.</summary>
+    public float RoadLength => _road.Sum(r => r.Length);
+
     /// <summary>A straight of <paramref name="length"/> (a multiple of 10): 30-long pieces while they fit, then 10-long ones.</summary>
     public TrackBuilder Road(float length, RoadLook look)
     {
@@ -47,6 +54,7 @@ public sealed class TrackBuilder
             float piece = isLong ? TrackGeometry.LongPieceLength : TrackGeometry.PieceLength;
             LayPiece(isLong ? "RoadStraight30" : "RoadStraight", _cursor + _heading.Forward * (piece / 2f), piece, look);
             _cursor += _heading.Forward * piece;
+            _along += piece;
             left -= piece;
         }
         _roadExpected = null;
@@ -61,6 +69,11 @@ public sealed class TrackBuilder
     public TrackBuilder Corner(TurningDirection turn, RoadLook look)
     {
         RequireStraightBehind("a corner");
+        if (_onUpperRoad) throw Fault("the road above a rising cloud runs straight over the road below; it cannot turn");
+        // Running along +z the runner's turn rate reads its lane from the wrong edge (0.6 instead of 1.4 on
+        // the centre line, 0.2 at the inner edge): no corner geometry holds every lane, so tracks never
+        // turn there. Zigzags (left-right, right-left) keep every corner at -z, +x or -x.
+        if (_heading.Yaw == 0) throw Fault("a corner cannot be laid on a straight along +z; the runner's turn there does not follow its lane");
         var centre = _cursor + _heading.Forward * (TrackGeometry.PieceLength / 2f);
         var next = turn == TurningDirection.Right ? _heading.TurnedRight : _heading.TurnedLeft;
         var trigger = centre - _heading.Forward * TrackGeometry.TurnTriggerBeforeCorner;
@@ -71,96 +84,11 @@ public sealed class TrackBuilder
             nextRoadTransformData = Placement(centre, next),
         });
         LayPiece("RoadCorner", centre, TrackGeometry.PieceLength, look);
+        _corners.Add(centre);
         _heading = next;
         _cursor = centre + next.Forward * (TrackGeometry.PieceLength / 2f);
+        _along += TrackGeometry.PieceLength;
         _roadExpected = "the straight after a corner";
-        return this;
-    }
-
-    /// <summary>
-    /// A gap to jump: the take-off trigger's root just inside the gap at mid-slab height, facing back at
-    /// the runner (its ray along the run finds the landing road), and its volume across the road at the
-    /// edge. The landing road must follow at once, at the same height.
-    /// </summary>
-    public TrackBuilder Cliff(float gap)
-    {
-        RequireStraightBehind("a cliff");
-        if (gap <= 0 || gap > TrackGeometry.MaxJumpGap) throw Fault($"a cliff gap must be above 0 and at most {TrackGeometry.MaxJumpGap}, not {gap}");
-        var back = _heading.Back;
-        var root = _cursor + _heading.Forward * TrackGeometry.JumpRayIntoGap + Vector3.UnitY * TrackGeometry.JumpRayHeight;
-        var volume = _cursor + Vector3.UnitY * TrackGeometry.JumpVolumeHeight;
-        _data.jumpTriggerDatas!.Add(new JumpTriggerData
-        {
-            moveState = MoveState.Jump,
-            transformData = Placement(root, back),
-            szieTransform = Placement(volume, back, TrackGeometry.JumpVolumeScale),
-        });
-        _cursor += _heading.Forward * gap;
-        _roadExpected = "the landing road after a cliff";
-        return this;
-    }
-
-    /// <summary>A gap spanned by a single plank on the centre line, resting on the road at both ends.</summary>
-    public TrackBuilder Bridge(float gap)
-    {
-        RequireStraightBehind("a bridge");
-        float longest = TrackGeometry.BridgeLength - 2f * TrackGeometry.BridgeBearing;
-        if (gap <= 0 || gap > longest) throw Fault($"a bridge spans a gap above 0 and at most {longest}, not {gap}");
-        var middle = _cursor + _heading.Forward * (gap / 2f) + Vector3.UnitY * TrackGeometry.BridgeLift;
-        _data.bridgeDatas!.Add(Placement(middle, _heading));
-        _cursor += _heading.Forward * gap;
-        _roadExpected = "the road after a bridge";
-        return this;
-    }
-
-    /// <summary>A wing pickup in a lane, <paramref name="ahead"/> units along the run from the cursor.</summary>
-    public TrackBuilder Wings(WingData.WingType type, Lane lane, float ahead = 0f)
-    {
-        var at = OnRoad(lane, ahead, $"{type} pickup");
-        _data.wingDatas!.Add(new WingData { wingType = type, transformData = Placement(at, _heading) });
-        return this;
-    }
-
-    /// <summary>
-    /// A pair of choice doors across the road, its fronts towards the runner; the reward props stand
-    /// just behind it. The template's door 0 stands at its own -x, which is the runner's right.
-    /// </summary>
-    public TrackBuilder Doors(DoorPair pair, float ahead = 0f)
-    {
-        var at = OnRoad(Lane.Centre, ahead, $"door pair '{pair.Title}'");
-        var facing = _heading.Back;
-        var record = new DoorBaseData
-        {
-            titleText = pair.Title,
-            transformData = Placement(at, facing),
-            doorTransformData = Placement(at, facing),
-        };
-        record.doorDatas!.Add(Door(pair.Right, pair.Sin));
-        record.doorDatas.Add(Door(pair.Left, pair.Sin));
-        for (int i = 0; i < pair.Rewards.Count; i++)
-        {
-            float spread = TrackGeometry.RewardSpread;
-            float across = pair.Rewards.Count == 1 ? 0f : -spread + 2f * spread * i / (pair.Rewards.Count - 1);
-            var prop = at + _heading.Forward * TrackGeometry.RewardBehind + _heading.Right * across;
-            record.rewardsDatas!.Add(new DoorRewardsData { name = pair.Rewards[i], transformData = Placement(prop, facing) });
-        }
-        _data.doorBaseDatas!.Add(record);
-        return this;
-    }
-
-    /// <summary>A devil standing in a lane, facing the runner.</summary>
-    public TrackBuilder Devil(Lane lane, float ahead = 0f)
-    {
-        var at = OnRoad(lane, ahead, "devil");
-        _data.devilRoleDatas!.Add(new DevilRoleData { devilRoleState = DevilRoleState.Idle, transformData = Placement(at, _heading.Back) });
-        return this;
-    }
-
-    /// <summary>A devil on the centre line pacing across the road, 4 units to either side: the width of the lane.</summary>
-    public TrackBuilder PacingDevil(float ahead = 0f)
-    {
-        var at = OnRoad(Lane.Centre, ahead, "pacing devil");
-        _data.devilRoleDatas!.Add(new DevilRoleData { devilRoleState = DevilRoleState.Move, transformData = Placement(at, _heading.TurnedRight) });
         return this;
     }
 
@@ -184,6 +112,7 @@ public sealed class TrackBuilder
     public TrackBuilder Finish(RoadLook look)
     {
         RequireStraightBehind("the finish");
+        if (_onUpperRoad) throw Fault("the finish cannot stand on the road above a rising cloud");
         if (_heading != Heading.Start) throw Fault($"the finish's staircase runs along -z; the last straight runs at {_heading}");
         LayPiece("RoadStairs", _cursor + _heading.Forward * (TrackGeometry.PieceLength / 2f), TrackGeometry.PieceLength, look);
         _cursor += _heading.Forward * TrackGeometry.PieceLength;
@@ -196,13 +125,10 @@ public sealed class TrackBuilder
     public GameSceneData Build()
     {
         if (!_finished) throw Fault("the track has no finish");
-        foreach (var (at, what) in _standing)
-        {
-            if (!_road.Any(f => f.Contains(at))) throw Fault($"the {what} at {at} does not stand on road");
-        }
+        Check();
         var (min, max) = Extent();
         var middle = (min + max) / 2f;
-        _data.floor = Placement(new Vector3(middle.X, TrackGeometry.GameOverHeight, middle.Z), Heading.FromYaw(0));
+        _data.floor = Placement(new Vector3(middle.X, min.Y + TrackGeometry.GameOverHeight, middle.Z), Heading.FromYaw(0));
         AddScenery(min, max);
         return _data;
     }
@@ -210,22 +136,15 @@ public sealed class TrackBuilder
     private void LayPiece(string template, Vector3 centre, float length, RoadLook look)
     {
         _data.roadDatas!.Add(new RoadData { name = template, roatMaterial = [look.Top, look.Edge], transformData = Placement(centre, _heading) });
-        _road.Add(Footprint.Of(centre, _heading, TrackGeometry.RoadWidth, length));
-    }
-
-    private Vector3 OnRoad(Lane lane, float ahead, string what)
-    {
-        EnsureOpen();
-        float across = lane switch { Lane.Left => -TrackGeometry.LaneOffset, Lane.Right => TrackGeometry.LaneOffset, _ => 0f };
-        var at = _cursor + _heading.Forward * ahead + _heading.Right * across;
-        _standing.Add((at, what));
-        return at;
+        _road.Add(new RoadPiece(Footprint.Of(centre, _heading, TrackGeometry.RoadWidth, length), template != "RoadCorner", length));
+        _lastPiece = template;
     }
 
     private void AddScenery(Vector3 min, Vector3 max)
     {
         if (_scenery.Length == 0) return;
         float size = TrackGeometry.FloorTileSize;
+        float height = min.Y + TrackGeometry.SceneryHeight;
         // Tiles from one tile outside the track to one tile past it, so the edges never show from the road.
         int x0 = (int)MathF.Floor(min.X / size) - 1, x1 = (int)MathF.Ceiling(max.X / size) + 1;
         int z0 = (int)MathF.Floor(min.Z / size) - 1, z1 = (int)MathF.Ceiling(max.Z / size) + 1;
@@ -234,7 +153,7 @@ public sealed class TrackBuilder
             for (int k = z0; k < z1; k++)
             {
                 int kind = Math.Abs(i + k) % _scenery.Length;
-                var centre = new Vector3((i + 0.5f) * size, TrackGeometry.SceneryHeight, (k + 0.5f) * size);
+                var centre = new Vector3((i + 0.5f) * size, height, (k + 0.5f) * size);
                 _data.floorDatas!.Add(new FloorData { name = _scenery[kind], transformData = Placement(centre, Heading.FromYaw(0)) });
                 if (kind == 0 && _sceneryProp != null)
                     _data.floorDatas.Add(new FloorData { name = _sceneryProp, transformData = Placement(centre, Heading.FromYaw(90 * ((i * 3 + k) & 3))) });
@@ -242,14 +161,15 @@ public sealed class TrackBuilder
         }
     }
 
+    /// <summary>The corners of the box round every road piece; its lowest point is the lowest road top.</summary>
     private (Vector3 Min, Vector3 Max) Extent()
     {
         var min = new Vector3(float.MaxValue);
         var max = new Vector3(float.MinValue);
-        foreach (var f in _road)
+        foreach (var piece in _road)
         {
-            min = Vector3.Min(min, f.Min);
-            max = Vector3.Max(max, f.Max);
+            min = Vector3.Min(min, piece.Area.Min);
+            max = Vector3.Max(max, piece.Area.Max);
         }
         return (min, max);
     }
@@ -258,7 +178,7 @@ public sealed class TrackBuilder
     {
         EnsureOpen();
         if (_roadExpected != null) throw Fault($"{what} cannot come before {_roadExpected}");
-        if (_road.Count == 0 || _data.roadDatas![^1].name == "RoadCorner") throw Fault($"{what} needs a straight leading up to it");
+        if (_lastPiece is null or "RoadCorner") throw Fault($"{what} needs a straight leading up to it");
     }
 
     private void EnsureOpen()
@@ -266,11 +186,11 @@ public sealed class TrackBuilder
         if (_finished) throw Fault("nothing can follow the finish");
     }
 
-    private static DoorData Door(DoorChoice choice, SituationalState sin) =>
-        new() { titleText = choice.Title, spriteName = choice.Sprite, score = choice.Score, situationalState = sin };
-
     private static TransformData Placement(Vector3 position, Heading heading, Vector3? scale = null) =>
         new() { position = position, rotation = heading.Rotation, localScale = scale ?? Vector3.One };
 
     private InvalidOperationException Fault(string message) => new($"{Name}: {message}");
+
+    /// <summary>A laid road piece: where it lies, whether it runs straight, and its length along the run.</summary>
+    private readonly record struct RoadPiece(Footprint Area, bool Straight, float Length);
 }

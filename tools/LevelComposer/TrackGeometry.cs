@@ -43,6 +43,9 @@ public static class TrackGeometry
     /// <summary>The turn trigger stands this far before the centre of the corner piece.</summary>
     public static float TurnTriggerBeforeCorner => TurnRadius - TurnLead;
 
+    /// <summary>Nothing in the lane stands this close to a corner's centre: from a little before its trigger to a little past the piece.</summary>
+    public static float CornerClearance => TurnTriggerBeforeCorner + 3f;
+
     /// <summary>
     /// A jump trigger's root sits this far into the gap, at mid-slab height: its ray along the run
     /// finds the landing road's near face, not the take-off road it starts beside.
@@ -69,10 +72,10 @@ public static class TrackGeometry
     /// <summary>How far the plank must rest on the road at each end.</summary>
     public const float BridgeBearing = 1f;
 
-    /// <summary>Height of the level's fail volume, well below the track.</summary>
+    /// <summary>Height of the level's fail volume below the lowest road, well below the track.</summary>
     public const float GameOverHeight = -25f;
 
-    /// <summary>Height of the scenery floors, below the fail volume so a fall never lands on them.</summary>
+    /// <summary>Height of the scenery floors below the lowest road, below the fail volume so a fall never lands on them.</summary>
     public const float SceneryHeight = -30f;
 
     public const float FloorTileSize = 60f;
@@ -87,4 +90,82 @@ public static class TrackGeometry
     public const float RewardBehind = 3f;
 
     public const float RewardSpread = 2.5f;
+
+    /// <summary>
+    /// Shortest cloud walk: a runner below 50 glides on for 0.3 s with gravity and then 0.4 s without
+    /// before its drop decides, so a shorter gap would bring it against the landing road's face.
+    /// </summary>
+    public const float MinCloudGap = 16f;
+
+    public const float MaxCloudGap = 40f;
+
+    /// <summary>
+    /// The landing road after a cloud walk lies this much lower: the walk ends at 90 % of the section and
+    /// the last stretch is run with gravity, up to 1.3 down at the longest gap, which must come down
+    /// onto the road, not against its side.
+    /// </summary>
+    public const float CloudLandingDrop = 2f;
+
+    /// <summary>Longest stretch one moving-cloud effect covers; longer walks get several.</summary>
+    public const float CloudEffectLength = 30f;
+
+    /// <summary>The effect's puffs drift in a thin layer just under the walk.</summary>
+    public const float CloudEffectDepth = 0.6f;
+
+    /// <summary>A fall trigger stands this far before the end of the road it drops from.</summary>
+    public const float FallTriggerBeforeEdge = 1f;
+
+    /// <summary>
+    /// A runner falls straight down 0.3 s after touching a fall trigger, 1.5 to 7.5 units on (whether the
+    /// hop and the run add up or not); the road below must lie under all of that.
+    /// </summary>
+    public const float FallReachMin = 1.5f;
+    public const float FallReachMax = 8f;
+
+    public const float MinDrop = 4f;
+    public const float MaxDrop = 12f;
+
+    /// <summary>The road below a drop starts this far back, under the end of the road above.</summary>
+    public const float DropOverlap = 10f;
+
+    /// <summary>Road pieces may lie over one another only this far apart in height, so a runner fits between.</summary>
+    public const float DeckClearance = 4f;
+
+    /// <summary>
+    /// A rising cloud lies this far ahead of where it is placed (its centre); the upper road starts at
+    /// its far edge, so the risen cloud docks against the upper road.
+    /// </summary>
+    public const float CloudAhead = 5f;
+
+    public const float CloudSize = 8f;
+
+    /// <summary>
+    /// The cloud's trigger box starts this far before the upper road's start and is 4 deep: a runner
+    /// touching it (0.4 in front of its centre) steps on 1.3 further, rises about 1.1 before the upper
+    /// road's edge and steps off 2.5 on, onto it.
+    /// </summary>
+    public const float CloudTriggerBeforeUpperRoad = 2f;
+
+    public const float CloudTriggerDepth = 4f;
+    public const float CloudTriggerHeight = 2f;
+
+    public const float MinRise = 8f;
+    public const float MaxRise = 20f;
+
+    /// <summary>Pools lie this far above the road top.</summary>
+    public const float PoolLift = 0.02f;
+
+    public const float PoolSize = 10f;
+
+    /// <summary>The player looks this far down for a pool: no pool may lie that close under another road.</summary>
+    public const float PoolRayLength = 15f;
+
+    /// <summary>Side props stand on the road's shoulder, outside the lane, this far from the centre line.</summary>
+    public const float ShoulderOffset = 4.6f;
+
+    public const float ArcadeScale = 0.8f;
+    public const float GiftBoxScale = 0.65f;
+
+    /// <summary>Room left between the road and the fail volume's sides.</summary>
+    public const float FailVolumeMargin = 15f;
 }

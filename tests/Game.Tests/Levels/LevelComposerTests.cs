@@ -11,8 +11,8 @@ public sealed class LevelComposerTests
     [Theory]
     [InlineData("L,R")]
     [InlineData("R,L")]
-    [InlineData("L,L,R,R")] // turns at headings 180, 90, 0 and 90
-    [InlineData("R,R,L,L")] // turns at headings 180, 270, 0 and 270
+    [InlineData("L,R,R,L")] // turns at headings 180, 90, 180 and 270
+    [InlineData("R,L,L,R")] // turns at headings 180, 270, 180 and 90
     public void EveryCornerPutsItsNextRoadOriginOnTheNextStraightsCentreLineWithItsHeading(string turns)
     {
         var track = new TrackBuilder("corners").Road(20, RoadLook.Stone);

@@ -8,7 +8,8 @@ namespace AlignmentRunner.Game.Tests;
 [Collection("Static state")]
 public sealed class ShippedLevelTests
 {
-    public static TheoryData<string> Levels => ShippedLevels.Names;
+    /// <summary>Every file the level list names, each once.</summary>
+    public static TheoryData<string> Levels => new(ShippedLevels.ListNames);
 
     public static TheoryData<string> Composed
     {
@@ -41,6 +42,13 @@ public sealed class ShippedLevelTests
         Assert.Equal(level.doorBaseDatas!.Count, root.Find("Door")!.ChildCount);
         Assert.Equal(level.bridgeDatas!.Count, root.Find("Bridge")!.ChildCount);
         Assert.Equal(level.devilRoleDatas!.Count, root.Find("DevilRole")!.ChildCount);
+        Assert.Equal(level.moveCloudDatas!.Count, root.Find("MoveCloud")!.ChildCount);
+        Assert.Equal(level.upCloudDatas!.Count, root.Find("UpCloud")!.ChildCount);
+        Assert.Equal(level.poolDatas!.Count, root.Find("Pool")!.ChildCount);
+        Assert.Equal(level.poolTriggerDatas!.Count, root.Find("PoolTrigger")!.ChildCount);
+        Assert.Equal(level.columns!.Count, root.Find("Column")!.ChildCount);
+        Assert.Equal(level.arcadeGames!.Count, root.Find("ArcadeGame")!.ChildCount);
+        Assert.Equal(level.giftBoxs!.Count, root.Find("GiftBox")!.ChildCount);
         Assert.NotNull(root.Find("End Game Object"));
     }
 
@@ -49,15 +57,50 @@ public sealed class ShippedLevelTests
     public void HasTheSectionsOfAPlayableLevel(string name)
     {
         var level = ShippedLevels.Read(name);
+        var turns = level.turnTriggerDatas!;
 
         Assert.Contains(level.roadDatas!, r => ShippedLevels.Covers(r, Vector3.Zero) && Math.Abs(ShippedLevels.Yaw(r.transformData!) - 180f) < 0.01f);
-        Assert.Contains(level.turnTriggerDatas!, t => t.turningDirection == TurningDirection.Left);
-        Assert.Contains(level.turnTriggerDatas!, t => t.turningDirection == TurningDirection.Right);
-        Assert.Contains(level.jumpTriggerDatas!, j => j.moveState == MoveState.Jump);
+        Assert.InRange(turns.Count, 2, 4);
+        Assert.Contains(turns, t => t.turningDirection == TurningDirection.Left);
+        Assert.Contains(turns, t => t.turningDirection == TurningDirection.Right);
+        Assert.InRange(level.doorBaseDatas!.Count, 2, 4);
         Assert.Contains(level.wingDatas!, w => w.wingType is WingData.WingType.LittleAngelWings or WingData.WingType.BigAngelWings);
         Assert.Contains(level.wingDatas!, w => w.wingType is WingData.WingType.LittleDevilWings or WingData.WingType.BigDevilWings);
-        Assert.NotEmpty(level.devilRoleDatas!);
-        Assert.NotEmpty(level.bridgeDatas!);
+        // The first two levels are the short introductions; every later one is a full run.
+        if (!ShippedLevels.ListNames.Take(2).Contains(name)) Assert.InRange(level.roadDatas!.Sum(ShippedLevels.Length), 250f, 500f);
+    }
+
+    [Fact]
+    public void TheFirstTwoLevelsTogetherShowEverySectionAndEverySin()
+    {
+        var kinds = ShippedLevels.Kinds(ShippedLevels.Read("Scene Data 1")).Union(ShippedLevels.Kinds(ShippedLevels.Read("Scene Data 2")));
+        string[] wanted =
+        [
+            "wings LittleAngelWings", "wings BigAngelWings", "wings LittleDevilWings", "wings BigDevilWings",
+            "pool angel", "pool devil", "take-off Jump", "take-off AngelSky", "take-off Fall", "moving cloud", "bridge", "devil",
+            "sin 暴食", "sin 色欲", "sin 贪念", "sin 懒惰",
+        ];
+
+        Assert.Empty(wanted.Except(kinds));
+    }
+
+    [Fact]
+    public void TheLevelListTogetherUsesEveryKindOfPiece()
+    {
+        var kinds = ShippedLevels.ListNames.SelectMany(n => ShippedLevels.Kinds(ShippedLevels.Read(n))).ToHashSet();
+        var wanted = new[] { "RoadStraight", "RoadStraight30", "RoadCorner", "RoadStairs" }.Select(r => "road " + r)
+            .Concat(Enum.GetNames<WingData.WingType>().Select(w => "wings " + w))
+            .Concat(new[] { "FloorGrass", "FloorWater", "FloorRocks" }.Select(f => "floor " + f))
+            .Concat(new[] { MoveState.Jump, MoveState.AngelSky, MoveState.Fall }.Select(m => $"take-off {m}"))
+            .Concat(Enum.GetNames<TurningDirection>().Select(t => "turn " + t))
+            .Concat(Enum.GetNames<PoolData.PoolType>().Select(p => "pool " + p))
+            .Concat(Enum.GetNames<PoolTriggerData.PoolTriggerType>().Select(p => "pool trigger " + p))
+            .Concat(Enum.GetNames<SituationalState>().Select(s => "sin " + s))
+            .Concat(Enum.GetNames<DevilRoleState>().Select(d => "devil " + d))
+            .Concat(Enum.GetNames<GiftBoxState>().Select(g => "gift box " + g))
+            .Concat(["moving cloud", "rising cloud", "bridge", "column", "arcade game"]);
+
+        Assert.Empty(wanted.Except(kinds));
     }
 
     [Theory]
@@ -73,9 +116,13 @@ public sealed class ShippedLevelTests
             MathF.Abs(r.transformData!.position.x - fail.X) < half.X - 15f && MathF.Abs(r.transformData.position.z - fail.Z) < half.Z - 15f,
             $"{r.name} at {r.transformData.position} lies beyond the fail volume"));
         // The run starts at 50, which cannot jump: a door pair, whose doors both move the score, comes first.
-        int TrackOrder(Vector3 p) => level.roadDatas!.FindIndex(r => ShippedLevels.Covers(r, p, margin: 0.1f));
-        int firstDoors = level.doorBaseDatas!.Min(d => TrackOrder(d.transformData!.position));
-        int firstJump = level.jumpTriggerDatas!.Min(j => TrackOrder(j.szieTransform!.position));
+        float TrackOrder(Vector3 p)
+        {
+            int i = level.roadDatas!.FindIndex(r => ShippedLevels.Covers(r, p, margin: 0.1f));
+            return i < 0 ? float.NaN : i + ShippedLevels.ShareAlong(level.roadDatas[i], p);
+        }
+        float firstDoors = level.doorBaseDatas!.Min(d => TrackOrder(d.transformData!.position));
+        float firstJump = level.jumpTriggerDatas!.Where(j => j.moveState == MoveState.Jump).Select(j => TrackOrder(j.szieTransform!.position)).DefaultIfEmpty(float.MaxValue).Min();
         Assert.True(firstDoors >= 0 && firstDoors < firstJump, $"first doors on road piece {firstDoors}, first jump on {firstJump}");
     }
 
@@ -94,7 +141,15 @@ public sealed class ShippedLevelTests
             Assert.All(doors, d => Assert.False(string.IsNullOrEmpty(d.titleText) || string.IsNullOrEmpty(d.spriteName), $"door of '{pair.titleText}' without label or picture"));
             Assert.Equal(doors[0].situationalState, doors[1].situationalState);
             Assert.True(doors.Min(d => d.score) < 0 && doors.Max(d => d.score) > 0, $"'{pair.titleText}' needs a negative and a positive door");
-            if (doors[0].situationalState == SituationalState.色欲) Assert.All(pair.rewardsDatas!, r => Assert.Equal("nv", r.name));
+            // Food flies to a glutton, money to a greedy runner; lust plays with the figure "nv"; sloth has no props.
+            var props = pair.rewardsDatas!.Select(r => r.name!).ToList();
+            switch (doors[0].situationalState)
+            {
+                case SituationalState.暴食: Assert.NotEmpty(props); Assert.Subset(RewardContent.Food.ToHashSet(), props.ToHashSet()); break;
+                case SituationalState.贪念: Assert.NotEmpty(props); Assert.Subset(RewardContent.Money.ToHashSet(), props.ToHashSet()); break;
+                case SituationalState.色欲: Assert.Equal(["nv"], props); break;
+                default: Assert.Empty(props); break;
+            }
         }
     }
 

@@ -3,7 +3,10 @@ using static AlignmentRunner.Game.WingData.WingType;
 
 namespace AlignmentRunner.LevelComposer;
 
-/// <summary>The first level: gluttony doors early, a left corner into a cliff jump, a standing devil, a right corner, greed doors and a bridge before the finish.</summary>
+/// <summary>
+/// The first level: gluttony doors early, a left corner into a cliff jump, a standing devil, a right
+/// corner, greed doors, a bridge, a holy pool, and a drop onto a lower road before the finish.
+/// </summary>
 public static class SceneData1
 {
     public const string Name = "Scene Data 1";
@@ -25,8 +28,13 @@ public static class SceneData1
         .Doors(Sins.StealOrShare, ahead: 22)
         .Road(30, RoadLook.Marble)
         .Bridge(8)
-        .Wings(BigAngelWings, Lane.Centre, ahead: 12)
-        .Road(20, RoadLook.Cloud)
+        .Wings(BigAngelWings, Lane.Centre, ahead: 8)
+        .Pool(PoolData.PoolType.AngelPool_1, ahead: 22)
+        .GiftBox(GiftBoxState.AngleBox, Lane.Right, ahead: 22)
+        .Road(40, RoadLook.Cloud)
+        .Drop(6)
+        .Wings(LittleAngelWings, Lane.Centre, ahead: 22)
+        .Road(40, RoadLook.Stone)
         .Finish(RoadLook.Gold)
         .Scenery(["FloorGrass", "FloorWater"])
         .Build();

@@ -1,0 +1,139 @@
+using System.Numerics;
+using AlignmentRunner.Game;
+
+namespace AlignmentRunner.LevelComposer;
+
+/// <summary>What stands on the road: pickups, doors, devils, pools, columns and the props on its shoulders.</summary>
+public sealed partial class TrackBuilder
+{
+    private readonly List<(Vector3 At, string What, bool InLane)> _standing = new();
+    private readonly List<(Vector3 Centre, Heading Heading)> _pools = new();
+    private readonly List<float> _doorsAlong = new();
+
+    /// <summary>A wing pickup in a lane, <paramref name="ahead"/> units along the run from the cursor.</summary>
+    public TrackBuilder Wings(WingData.WingType type, Lane lane, float ahead = 0f)
+    {
+        var at = OnRoad(lane, ahead, $"{type} pickup");
+        _data.wingDatas!.Add(new WingData { wingType = type, transformData = Placement(at, _heading) });
+        return this;
+    }
+
+    /// <summary>
+    /// A pair of choice doors across the road, its fronts towards the runner; the reward props stand
+    /// just behind it. The template's door 0 stands at its own -x, which is the runner's right. Both
+    /// doors must move the score. A lust pair's scene turns the runner to face -z, so it stands only on
+    /// a straight along -z.
+    /// </summary>
+    public TrackBuilder Doors(DoorPair pair, float ahead = 0f)
+    {
+        if (pair.Left.Score == 0 || pair.Right.Score == 0) throw Fault($"both doors of '{pair.Title}' must move the score");
+        if (pair.Sin == SituationalState.色欲 && _heading != Heading.Start)
+            throw Fault($"the lust pair '{pair.Title}' turns the runner to -z; it cannot stand on a straight at {_heading}");
+        var at = OnRoad(Lane.Centre, ahead, $"door pair '{pair.Title}'");
+        var facing = _heading.Back;
+        var record = new DoorBaseData
+        {
+            titleText = pair.Title,
+            transformData = Placement(at, facing),
+            doorTransformData = Placement(at, facing),
+        };
+        record.doorDatas!.Add(Door(pair.Right, pair.Sin));
+        record.doorDatas.Add(Door(pair.Left, pair.Sin));
+        for (int i = 0; i < pair.Rewards.Count; i++)
+        {
+            float spread = TrackGeometry.RewardSpread;
+            float across = pair.Rewards.Count == 1 ? 0f : -spread + 2f * spread * i / (pair.Rewards.Count - 1);
+            var prop = at + _heading.Forward * TrackGeometry.RewardBehind + _heading.Right * across;
+            record.rewardsDatas!.Add(new DoorRewardsData { name = pair.Rewards[i], transformData = Placement(prop, facing) });
+        }
+        _data.doorBaseDatas!.Add(record);
+        _doorsAlong.Add(_along + ahead);
+        return this;
+    }
+
+    /// <summary>A devil standing in a lane, facing the runner.</summary>
+    public TrackBuilder Devil(Lane lane, float ahead = 0f)
+    {
+        var at = OnRoad(lane, ahead, "devil");
+        _data.devilRoleDatas!.Add(new DevilRoleData { devilRoleState = DevilRoleState.Idle, transformData = Placement(at, _heading.Back) });
+        return this;
+    }
+
+    /// <summary>A devil on the centre line pacing across the road, 4 units to either side: the width of the lane.</summary>
+    public TrackBuilder PacingDevil(float ahead = 0f)
+    {
+        var at = OnRoad(Lane.Centre, ahead, "pacing devil");
+        _data.devilRoleDatas!.Add(new DevilRoleData { devilRoleState = DevilRoleState.Move, transformData = Placement(at, _heading.TurnedRight) });
+        return this;
+    }
+
+    /// <summary>
+    /// A pool across the road centred <paramref name="ahead"/> on, its four water tiles in the template's
+    /// layout, with its entrance marker at the near edge: an angel marker before an angel pool or the
+    /// half-and-half "AllPool" (holy on the runner's left), a devil marker before a devil pool.
+    /// </summary>
+    public TrackBuilder Pool(PoolData.PoolType type, float ahead = 0f)
+    {
+        var road = OnRoad(Lane.Centre, ahead, $"{type}");
+        var at = road + Vector3.UnitY * TrackGeometry.PoolLift;
+        var record = new PoolData { poolType = type, transformData = Placement(at, _heading) };
+        foreach (var tile in PoolContent.TileCentres)
+            record.waterTransformData!.Add(Placement(at + Vector3.Transform(tile, _heading.Rotation), _heading));
+        _data.poolDatas!.Add(record);
+        var marker = type is PoolData.PoolType.DevilPool_1 or PoolData.PoolType.DevilPool_2
+            ? PoolTriggerData.PoolTriggerType.DevilPoolTrigger
+            : PoolTriggerData.PoolTriggerType.AngelPoolTrigger;
+        var entrance = road - _heading.Forward * (TrackGeometry.PoolSize / 2f);
+        _data.poolTriggerDatas!.Add(new PoolTriggerData { poolTriggerType = marker, transformData = Placement(entrance, _heading.Back) });
+        _pools.Add((at, _heading));
+        return this;
+    }
+
+    /// <summary>A score column in a lane, its number towards the runner.</summary>
+    public TrackBuilder Column(Lane lane, float ahead = 0f)
+    {
+        var at = OnRoad(lane, ahead, "score column");
+        _data.columns!.Add(Placement(at, _heading.Back));
+        return this;
+    }
+
+    /// <summary>An arcade cabinet on the road's shoulder, outside the lane, its screen towards the runner.</summary>
+    public TrackBuilder ArcadeGame(Lane side, float ahead = 0f)
+    {
+        var at = OnShoulder(side, ahead, "arcade game");
+        _data.arcadeGames!.Add(Placement(at, _heading.Back, new Vector3(TrackGeometry.ArcadeScale)));
+        return this;
+    }
+
+    /// <summary>A gift box on the road's shoulder, outside the lane.</summary>
+    public TrackBuilder GiftBox(GiftBoxState box, Lane side, float ahead = 0f)
+    {
+        var at = OnShoulder(side, ahead, $"{box}");
+        _data.giftBoxs!.Add(new GiftBoxData { giftBoxState = box, transformData = Placement(at, _heading.Back, new Vector3(TrackGeometry.GiftBoxScale)) });
+        return this;
+    }
+
+    private Vector3 OnRoad(Lane lane, float ahead, string what)
+    {
+        EnsureOpen();
+        float across = lane switch { Lane.Left => -TrackGeometry.LaneOffset, Lane.Right => TrackGeometry.LaneOffset, _ => 0f };
+        return Stand(across, ahead, what, inLane: true);
+    }
+
+    private Vector3 OnShoulder(Lane side, float ahead, string what)
+    {
+        EnsureOpen();
+        if (side == Lane.Centre) throw Fault($"the {what} stands on a shoulder, left or right, not in the middle of the road");
+        return Stand(side == Lane.Left ? -TrackGeometry.ShoulderOffset : TrackGeometry.ShoulderOffset, ahead, what, inLane: false);
+    }
+
+    private Vector3 Stand(float across, float ahead, string what, bool inLane)
+    {
+        var at = _cursor + _heading.Forward * ahead + _heading.Right * across;
+        _standing.Add((at, what, inLane));
+        return at;
+    }
+
+    private static DoorData Door(DoorChoice choice, SituationalState sin) =>
+        new() { titleText = choice.Title, spriteName = choice.Sprite, score = choice.Score, situationalState = sin };
+}
