@@ -11,8 +11,8 @@ public sealed partial class TrackBuilder
         CheckStanding();
         CheckCrossings();
         CheckFits();
-        CheckFalls();
         CheckRisingClouds();
+        CheckFalls();
         CheckPools();
         CheckDoorsBeforeJumps();
     }

@@ -69,6 +69,21 @@ public sealed class LevelComposerTests
         { "road after the finish", t => t.Road(20, RoadLook.Stone).Finish(RoadLook.Gold).Road(10, RoadLook.Stone), "follow the finish" },
         { "no finish", t => t.Road(20, RoadLook.Stone), "no finish" },
         { "half a piece", t => t.Road(15, RoadLook.Stone), "whole number" },
+        { "cliff before any doors", t => t.Road(20, RoadLook.Stone).Cliff(6).Road(20, RoadLook.Stone).Finish(RoadLook.Gold), "before any door pair" },
+        { "door that scores nothing", t => t.Doors(new DoorPair("NONE", SituationalState.懒惰, new DoorChoice("A", "Bed", 0), new DoorChoice("B", "Book", 5), []), ahead: 5), "must move the score" },
+        { "lust doors along +x", t => t.Road(20, RoadLook.Stone).Corner(TurningDirection.Left, RoadLook.Gold).Doors(Sins.FlirtOrStayTrue, ahead: 10), "turns the runner to -z" },
+        { "corner along +z", t => t.Road(20, RoadLook.Stone).Corner(TurningDirection.Left, RoadLook.Gold).Road(20, RoadLook.Stone).Corner(TurningDirection.Left, RoadLook.Gold).Road(20, RoadLook.Stone).Corner(TurningDirection.Right, RoadLook.Gold), "along +z" },
+        { "pickup in a corner", t => t.Road(20, RoadLook.Stone).Wings(WingData.WingType.LittleAngelWings, Lane.Left, ahead: 3).Corner(TurningDirection.Right, RoadLook.Gold).Road(20, RoadLook.Stone).Corner(TurningDirection.Left, RoadLook.Gold).Road(20, RoadLook.Stone).Finish(RoadLook.Gold), "where the runner turns" },
+        { "track wider than the fail volume", t => t.Road(400, RoadLook.Stone).Finish(RoadLook.Gold), "fail volume" },
+        { "cloud walk too short to drop", t => t.Road(20, RoadLook.Stone).CloudWalk(10), "cloud walk spans" },
+        { "no landing after the clouds", t => t.Road(20, RoadLook.Stone).CloudWalk(20).Finish(RoadLook.Gold), "landing road after a cloud walk" },
+        { "drop from the road above", t => t.Road(20, RoadLook.Stone).RisingCloud(10, up => up.Road(20, RoadLook.Cloud).Drop(6)), "its own drop" },
+        { "road above that turns", t => t.Road(20, RoadLook.Stone).RisingCloud(10, up => up.Road(20, RoadLook.Cloud).Corner(TurningDirection.Left, RoadLook.Gold)), "cannot turn" },
+        { "nothing under the road above", t => t.Road(20, RoadLook.Stone).RisingCloud(10, up => up.Road(30, RoadLook.Cloud)).Road(20, RoadLook.Stone).Finish(RoadLook.Gold), "finds no road below" },
+        { "no road on under the cloud", t => t.Road(20, RoadLook.Stone).RisingCloud(10, up => up.Road(30, RoadLook.Cloud)).Road(10, RoadLook.Stone).Corner(TurningDirection.Left, RoadLook.Gold).Road(30, RoadLook.Stone).Corner(TurningDirection.Right, RoadLook.Gold).Road(20, RoadLook.Stone).Finish(RoadLook.Gold), "does not go on under it" },
+        { "pool over a gap", t => t.Doors(Sins.NapOrWork, ahead: 5).Road(20, RoadLook.Stone).Pool(PoolData.PoolType.AllPool, ahead: -3).Cliff(6).Road(20, RoadLook.Stone).Finish(RoadLook.Gold), "whole on a straight" },
+        { "pool under the road above", t => t.Road(20, RoadLook.Stone).RisingCloud(10, up => up.Road(30, RoadLook.Cloud)).Pool(PoolData.PoolType.AngelPool_1, ahead: 25).Road(60, RoadLook.Stone).Finish(RoadLook.Gold), "under a road" },
+        { "arcade game in the lane", t => t.ArcadeGame(Lane.Centre), "shoulder" },
     };
 
     [Theory]

@@ -78,6 +78,33 @@ public sealed class LevelDrivingTests
         }
     }
 
+    [Fact]
+    public void ARunnerBelowFiftyDropsThroughTheCloudWalkIntoTheFailVolume()
+    {
+        const string name = "Scene Data 2";
+        var level = ShippedLevels.Read(name);
+        Vector3 walk = level.jumpTriggerDatas!.Single(t => t.moveState == MoveState.AngelSky).szieTransform!.position;
+        using var play = new PlayHarness();
+        play.InstallLevel(Path.Combine(ShippedLevels.Folder, name + ".json"), "Scene Data 1");
+        var player = play.Open();
+        var pilot = new AutoPilot { StartFrame = 2 };
+
+        bool fell = play.StepUntil(
+            () => player.Transform.Position.Y < level.floor!.position.y + 1f,
+            MaxFrames,
+            each: () =>
+            {
+                // Off 50 for the cliff, and below 50 at the clouds.
+                if (player.isPlayGame && player.playerModel.Fraction == 50) player.playerModel.SetFraction = -5;
+                if (Approaching(player.Transform.Position, walk) && player.playerModel.Fraction >= 50) player.playerModel.SetFraction = 40 - player.playerModel.Fraction;
+            },
+            pilot: pilot);
+
+        Assert.True(fell, $"still at {player.Transform.Position} in state {player.playerMoveState}");
+        // It went down in the gap, past the take-off edge and short of the landing road.
+        Assert.InRange(MathF.Abs(player.Transform.Position.Z - walk.Z), 1f, 16f);
+    }
+
     /// <summary>
     /// This drives the track, not the choices: before a section the pilot sets the score it needs. A
     /// jump cannot be made at exactly 50, a cloud walk not below 50; a rising cloud lifts above 50.
