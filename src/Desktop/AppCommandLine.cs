@@ -27,6 +27,7 @@ internal static class AppCommandLine
         var dataDir = new Option<string?>("--data-dir") { Description = "where saved progress, the event log and game.log go" };
         var level = new Option<string?>("--level") { Description = "open the level file NAME in the level viewer" };
         var autoplay = new Option<bool>("--autoplay") { Description = "let the game touch and steer by itself (screenshots of a run)", Hidden = true };
+        var autoplayPolicy = new Option<AlignmentRunner.Game.AutoPilotPolicy?>("--autoplay-policy") { Description = "let the game play itself, steering for: lane, angel or devil", Hidden = true };
         var scene = new Option<string?>("--scene") { Description = "start in the scene of this name", Hidden = true };
         var viewerAt = new Option<string?>("--viewer-at") { Description = "with --level: start the viewer's camera at \"x,y,z,yaw,pitch\"" };
         viewerAt.Validators.Add(r =>
@@ -41,6 +42,7 @@ internal static class AppCommandLine
         root.Options.Add(dataDir);
         root.Options.Add(level);
         root.Options.Add(autoplay);
+        root.Options.Add(autoplayPolicy);
         root.Options.Add(viewerAt);
         root.Options.Add(scene);
         root.Subcommands.Add(LevelCommands.Build(output, error));
@@ -54,6 +56,7 @@ internal static class AppCommandLine
             ViewerAt = result.GetValue(viewerAt),
             Scene = result.GetValue(scene),
             Autoplay = result.GetValue(autoplay),
+            AutoplayPolicy = result.GetValue(autoplayPolicy),
         }, output, error));
 
         var parsed = root.Parse(args);
@@ -92,7 +95,8 @@ internal static class AppCommandLine
                 finally { Console.CancelKeyPress -= stop; }
             }
             using var host = DesktopHost.Open(runtime);
-            if (host != null && options.Autoplay) host.Pilot = new AlignmentRunner.Game.AutoPilot();
+            if (host != null && (options.Autoplay || options.AutoplayPolicy != null))
+                host.Pilot = new AlignmentRunner.Game.AutoPilot { Policy = options.AutoplayPolicy ?? AlignmentRunner.Game.AutoPilotPolicy.Lane };
             if (host == null)
             {
                 error.WriteLine("error: no window could be opened (is DISPLAY set?); --headless runs without one");

@@ -18,6 +18,9 @@ internal sealed record HostOptions
     /// <summary>The game plays itself (scripted touch and steering), for screenshots of a run.</summary>
     public bool Autoplay { get; init; }
 
+    /// <summary>What the autoplay steers for; given alone it turns autoplay on.</summary>
+    public AlignmentRunner.Game.AutoPilotPolicy? AutoplayPolicy { get; init; }
+
     /// <summary>Scene to start in instead of the first one (a hidden option for looking at one scene).</summary>
     public string? Scene { get; init; }
 
