@@ -66,6 +66,7 @@ public sealed class EndToEndTests
         var fail = play.UntilFailPanel(LevelSeconds);
         Assert.True(play.Toppled, "the fail panel opened before the plank");
         Assert.Equal(["initialize", "start 00001", "complete 00001", "start 00002"], Events(game));
+        Assert.Equal(afterWin, game.SavedKeys());
 
         game.Click(fail.resetSceneButton!);
         Assert.False(fail.GameObject.ActiveSelf);
