@@ -54,11 +54,17 @@ public sealed partial class TrackBuilder
         if (size.X > room.X || size.Y > room.Y) throw Fault($"the track spans {size.X} x {size.Y}, more than the fail volume's {room.X} x {room.Y}");
     }
 
-    /// <summary>Past a fall trigger the road must end, with a lower road under every point the runner may fall from.</summary>
+    /// <summary>
+    /// Past a fall trigger the road must end, with a lower road under every point the runner may fall
+    /// from, and that road must not turn before the runner, landing anywhere there, has passed its trigger.
+    /// </summary>
     private void CheckFalls()
     {
         foreach (var (at, heading) in _falls)
         {
+            float reach = TrackGeometry.FallReachMax + TrackGeometry.CornerClearance;
+            if (_corners.Any(c => c.Y < at.Y - 1f && Vector2.Distance(new(c.X, c.Z), new(at.X, at.Z)) < reach))
+                throw Fault($"the road below the fall at {at} turns where the runner lands");
             for (float d = TrackGeometry.FallReachMin; d <= TrackGeometry.FallReachMax; d += 0.5f)
             {
                 var p = at + heading.Forward * d;

@@ -39,9 +39,6 @@ public sealed partial class TrackBuilder
 
     public Heading Heading => _heading;
 
-    /// <summary>Total length of road laid so far, the pieces under others included.</summary>
-    public float RoadLength => _road.Sum(r => r.Length);
-
     /// <summary>A straight of <paramref name="length"/> (a multiple of 10): 30-long pieces while they fit, then 10-long ones.</summary>
     public TrackBuilder Road(float length, RoadLook look)
     {
@@ -136,7 +133,7 @@ public sealed partial class TrackBuilder
     private void LayPiece(string template, Vector3 centre, float length, RoadLook look)
     {
         _data.roadDatas!.Add(new RoadData { name = template, roatMaterial = [look.Top, look.Edge], transformData = Placement(centre, _heading) });
-        _road.Add(new RoadPiece(Footprint.Of(centre, _heading, TrackGeometry.RoadWidth, length), template != "RoadCorner", length));
+        _road.Add(new RoadPiece(Footprint.Of(centre, _heading, TrackGeometry.RoadWidth, length), template != "RoadCorner"));
         _lastPiece = template;
     }
 
@@ -191,6 +188,6 @@ public sealed partial class TrackBuilder
 
     private InvalidOperationException Fault(string message) => new($"{Name}: {message}");
 
-    /// <summary>A laid road piece: where it lies, whether it runs straight, and its length along the run.</summary>
-    private readonly record struct RoadPiece(Footprint Area, bool Straight, float Length);
+    /// <summary>A laid road piece: where it lies and whether it runs straight.</summary>
+    private readonly record struct RoadPiece(Footprint Area, bool Straight);
 }
