@@ -27,6 +27,8 @@ internal sealed class SpriteTextures : IDisposable
         tex = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
         Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
+        // Clamped, or the filter blends the opposite edge in: a faint line over a triangle's tip.
+        Raylib.SetTextureWrap(tex, TextureWrap.Clamp);
         _textures.Add(sprite.Shape, tex);
         return tex;
     }
