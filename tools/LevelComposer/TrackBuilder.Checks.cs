@@ -15,6 +15,7 @@ public sealed partial class TrackBuilder
         CheckFalls();
         CheckPools();
         CheckDoorsBeforeJumps();
+        CheckRoomBeforeEdges();
     }
 
     /// <summary>
@@ -112,6 +113,37 @@ public sealed partial class TrackBuilder
         if (_jumpsAlong.Count == 0) return;
         float firstDoors = _doorsAlong.Count == 0 ? float.MaxValue : _doorsAlong.Min();
         if (firstDoors > _jumpsAlong.Min()) throw Fault("a cliff comes before any door pair: a runner still at 50 cannot jump it");
+    }
+
+    /// <summary>
+    /// A player steers by dragging and needs time to get back to the centre line: a door pair leaves it
+    /// 2.5 off, so no edge may come within <see cref="TrackGeometry.DoorsRoomBeforeEdge"/> after one; and
+    /// nothing that tempts it to a side may stand within <see cref="TrackGeometry.SideRoomBeforePlank"/>
+    /// before a plank, or on the road beside one.
+    /// </summary>
+    private void CheckRoomBeforeEdges()
+    {
+        foreach (var edge in _edges)
+        {
+            foreach (var pull in _pulls)
+            {
+                if (!pull.Doors && !edge.Plank) continue;
+                float room = pull.Doors ? TrackGeometry.DoorsRoomBeforeEdge : TrackGeometry.SideRoomBeforePlank;
+                if (pull.Along <= edge.Start - room || pull.Along >= edge.End || !OnOneRoute(pull.Route, pull.Along, edge.Route, edge.Start)) continue;
+                throw Fault($"the {pull.What} stands only {MathF.Max(0f, edge.Start - pull.Along)} before a {edge.What}: a player needs {room} to get back to the centre line");
+            }
+        }
+    }
+
+    /// <summary>
+    /// Whether one runner can meet both places: on the same road, or on the road every runner takes
+    /// outside the stretch where the other's upper road lies over it. Two upper roads may both be ridden.
+    /// </summary>
+    private bool OnOneRoute(int a, float alongA, int b, float alongB)
+    {
+        if (a == b || (a != 0 && b != 0)) return true;
+        var (along, upper) = a == 0 ? (alongA, _upperSpans[b - 1]) : (alongB, _upperSpans[a - 1]);
+        return along <= upper.From || along >= upper.To;
     }
 
     private bool IsRoadAt(Vector3 p, bool straightOnly = false) =>

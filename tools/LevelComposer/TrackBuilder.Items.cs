@@ -9,11 +9,13 @@ public sealed partial class TrackBuilder
     private readonly List<(Vector3 At, string What, bool InLane)> _standing = new();
     private readonly List<(Vector3 Centre, Heading Heading)> _pools = new();
     private readonly List<float> _doorsAlong = new();
+    private readonly List<(float Along, int Route, string What, bool Doors)> _pulls = new();
 
     /// <summary>A wing pickup in a lane, <paramref name="ahead"/> units along the run from the cursor.</summary>
     public TrackBuilder Wings(WingData.WingType type, Lane lane, float ahead = 0f)
     {
         var at = OnRoad(lane, ahead, $"{type} pickup");
+        if (lane != Lane.Centre) PullsOffCentre(ahead, $"{type} pickup");
         _data.wingDatas!.Add(new WingData { wingType = type, transformData = Placement(at, _heading) });
         return this;
     }
@@ -48,6 +50,7 @@ public sealed partial class TrackBuilder
         }
         _data.doorBaseDatas!.Add(record);
         _doorsAlong.Add(_along + ahead);
+        PullsOffCentre(ahead, $"door pair '{pair.Title}'", doors: true);
         return this;
     }
 
@@ -55,6 +58,7 @@ public sealed partial class TrackBuilder
     public TrackBuilder Devil(Lane lane, float ahead = 0f)
     {
         var at = OnRoad(lane, ahead, "devil");
+        PullsOffCentre(ahead, "devil");
         _data.devilRoleDatas!.Add(new DevilRoleData { devilRoleState = DevilRoleState.Idle, transformData = Placement(at, _heading.Back) });
         return this;
     }
@@ -63,6 +67,7 @@ public sealed partial class TrackBuilder
     public TrackBuilder PacingDevil(float ahead = 0f)
     {
         var at = OnRoad(Lane.Centre, ahead, "pacing devil");
+        PullsOffCentre(ahead, "pacing devil");
         _data.devilRoleDatas!.Add(new DevilRoleData { devilRoleState = DevilRoleState.Move, transformData = Placement(at, _heading.TurnedRight) });
         return this;
     }
@@ -86,6 +91,8 @@ public sealed partial class TrackBuilder
         var entrance = road - _heading.Forward * (TrackGeometry.PoolSize / 2f);
         _data.poolTriggerDatas!.Add(new PoolTriggerData { poolTriggerType = marker, transformData = Placement(entrance, _heading.Back) });
         _pools.Add((at, _heading));
+        // Holy water on one half, lava on the other: the runner steers into the half it wants.
+        if (type == PoolData.PoolType.AllPool) PullsOffCentre(ahead + TrackGeometry.PoolSize / 2f, $"{type}");
         return this;
     }
 
@@ -93,6 +100,7 @@ public sealed partial class TrackBuilder
     public TrackBuilder Column(Lane lane, float ahead = 0f)
     {
         var at = OnRoad(lane, ahead, "score column");
+        if (lane != Lane.Centre) PullsOffCentre(ahead, "score column");
         _data.columns!.Add(Placement(at, _heading.Back));
         return this;
     }
@@ -119,6 +127,9 @@ public sealed partial class TrackBuilder
         float across = lane switch { Lane.Left => -TrackGeometry.LaneOffset, Lane.Right => TrackGeometry.LaneOffset, _ => 0f };
         return Stand(across, ahead, what, inLane: true);
     }
+
+    /// <summary>Something that takes a runner off the centre line, up to <paramref name="ahead"/> on; doors do so whichever is chosen.</summary>
+    private void PullsOffCentre(float ahead, string what, bool doors = false) => _pulls.Add((_along + ahead, _route, what, doors));
 
     private Vector3 OnShoulder(Lane side, float ahead, string what)
     {

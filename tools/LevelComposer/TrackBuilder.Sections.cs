@@ -9,6 +9,10 @@ public sealed partial class TrackBuilder
     private readonly List<(Vector3 At, Heading Heading)> _falls = new();
     private readonly List<(Vector3 Centre, Heading Heading)> _risingClouds = new();
     private readonly List<float> _jumpsAlong = new();
+    private readonly List<(float Start, float End, int Route, string What, bool Plank)> _edges = new();
+
+    /// <summary>Where along the lower road each rising cloud's upper road lies over it (route n at index n - 1).</summary>
+    private readonly List<(float From, float To)> _upperSpans = new();
 
     /// <summary>
     /// A gap to jump: the take-off trigger's root just inside the gap at mid-slab height, facing back at
@@ -21,6 +25,7 @@ public sealed partial class TrackBuilder
         if (gap <= 0 || gap > TrackGeometry.MaxJumpGap) throw Fault($"a cliff gap must be above 0 and at most {TrackGeometry.MaxJumpGap}, not {gap}");
         AddTakeOff(MoveState.Jump, _cursor.Y);
         _jumpsAlong.Add(_along);
+        _edges.Add((_along, _along + gap, _route, "cliff", false));
         Advance(gap);
         _roadExpected = "the landing road after a cliff";
         return this;
@@ -34,6 +39,7 @@ public sealed partial class TrackBuilder
         if (gap <= 0 || gap > longest) throw Fault($"a bridge spans a gap above 0 and at most {longest}, not {gap}");
         var middle = _cursor + _heading.Forward * (gap / 2f) + Vector3.UnitY * TrackGeometry.BridgeLift;
         _data.bridgeDatas!.Add(Placement(middle, _heading));
+        _edges.Add((_along - (TrackGeometry.BridgeLength - gap) / 2f, _along + gap, _route, "plank", true));
         Advance(gap);
         _roadExpected = "the road after a bridge";
         return this;
@@ -52,6 +58,7 @@ public sealed partial class TrackBuilder
             throw Fault($"a cloud walk spans a gap of {TrackGeometry.MinCloudGap} to {TrackGeometry.MaxCloudGap}, not {gap}");
         float landing = _cursor.Y - TrackGeometry.CloudLandingDrop;
         AddTakeOff(MoveState.AngelSky, landing);
+        _edges.Add((_along, _along + gap, _route, "cloud walk", false));
         int effects = (int)MathF.Ceiling(gap / TrackGeometry.CloudEffectLength);
         float stretch = gap / effects;
         for (int i = 0; i < effects; i++)
@@ -118,6 +125,8 @@ public sealed partial class TrackBuilder
             },
         });
         _risingClouds.Add((centre, _heading));
+        float cloudAlong = _along + TrackGeometry.CloudAhead;
+        _edges.Add((cloudAlong - half, cloudAlong + half, _route, "rising cloud", false));
 
         var (below, belowAlong, belowPiece) = (_cursor, _along, _lastPiece);
         _cursor = centre + _heading.Forward * half + Vector3.UnitY * rise;
@@ -125,9 +134,13 @@ public sealed partial class TrackBuilder
         _lastPiece = null;
         _roadExpected = "the upper road after a rising cloud";
         _onUpperRoad = true;
+        _upperSpans.Add((cloudAlong - half, float.MaxValue));
+        _route = _upperSpans.Count;
         upperRoad(this);
         RequireStraightBehind("the end of the road above a rising cloud");
         AddFallTrigger();
+        _upperSpans[_route - 1] = (cloudAlong - half, _along + TrackGeometry.FallReachMax);
+        _route = 0;
         _onUpperRoad = false;
         (_cursor, _along, _lastPiece) = (below, belowAlong, belowPiece);
         _roadExpected = "the road on under a rising cloud";

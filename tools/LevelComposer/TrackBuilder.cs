@@ -23,6 +23,9 @@ public sealed partial class TrackBuilder
     private string? _lastPiece;
     private float _along;
     private bool _onUpperRoad;
+
+    /// <summary>0 on the road every runner takes, n on the road above the n-th rising cloud.</summary>
+    private int _route;
     private bool _finished;
 
     /// <summary>A track whose road starts <see cref="TrackGeometry.StartApron"/> behind the runner's spawn at the origin.</summary>

@@ -166,6 +166,19 @@ public static class TrackGeometry
     public const float ArcadeScale = 0.8f;
     public const float GiftBoxScale = 0.65f;
 
+    /// <summary>
+    /// Run a player needs after a door pair before a plank, a cliff edge, a cloud walk or a rising cloud:
+    /// about 1.5 s at the run's 19.5 a second, time to see what comes and to drag back from a side door
+    /// (2.5 off the centre line) before a plank only 1.5 wide.
+    /// </summary>
+    public const float DoorsRoomBeforeEdge = 30f;
+
+    /// <summary>
+    /// Run a player needs after anything that pulls it off the centre line by choice (a pickup, a column or
+    /// a devil in a side lane, a pacing devil, the half-and-half pool) before a plank starts.
+    /// </summary>
+    public const float SideRoomBeforePlank = 10f;
+
     /// <summary>Room left between the road and the fail volume's sides.</summary>
     public const float FailVolumeMargin = 15f;
 }

@@ -85,7 +85,30 @@ public sealed class LevelComposerTests
         { "pool over a gap", t => t.Doors(Sins.NapOrWork, ahead: 5).Road(20, RoadLook.Stone).Pool(PoolData.PoolType.AllPool, ahead: -3).Cliff(6).Road(20, RoadLook.Stone).Finish(RoadLook.Gold), "whole on a straight" },
         { "pool under the road above", t => t.Road(20, RoadLook.Stone).RisingCloud(10, up => up.Road(30, RoadLook.Cloud)).Pool(PoolData.PoolType.AngelPool_1, ahead: 25).Road(60, RoadLook.Stone).Finish(RoadLook.Gold), "under a road" },
         { "arcade game in the lane", t => t.ArcadeGame(Lane.Centre), "shoulder" },
+        { "doors just before a plank", t => t.Doors(Sins.NapOrWork, ahead: 5).Road(30, RoadLook.Stone).Bridge(8).Road(20, RoadLook.Stone).Finish(RoadLook.Gold), "door pair 'SLOTH' stands only 23 before a plank" },
+        { "doors just before a cliff", t => t.Doors(Sins.NapOrWork, ahead: 5).Road(30, RoadLook.Stone).Cliff(6).Road(20, RoadLook.Stone).Finish(RoadLook.Gold), "stands only 25 before a cliff" },
+        { "doors just before a cloud walk", t => t.Doors(Sins.NapOrWork, ahead: 5).Road(30, RoadLook.Stone).CloudWalk(20).Road(20, RoadLook.Stone).Finish(RoadLook.Gold), "stands only 25 before a cloud walk" },
+        { "doors just before a rising cloud", t => t.Doors(Sins.NapOrWork, ahead: 5).Road(20, RoadLook.Stone).RisingCloud(10, up => up.Road(30, RoadLook.Cloud)).Road(60, RoadLook.Stone).Finish(RoadLook.Gold), "stands only 16 before a rising cloud" },
+        { "side pickup just before a plank", t => t.Doors(Sins.NapOrWork, ahead: 5).Wings(WingData.WingType.LittleAngelWings, Lane.Left, ahead: 45).Road(50, RoadLook.Stone).Bridge(8).Road(20, RoadLook.Stone).Finish(RoadLook.Gold), "pickup stands only 3 before a plank" },
+        { "pacing devil beside a plank's end", t => t.Doors(Sins.NapOrWork, ahead: 5).Road(50, RoadLook.Stone).PacingDevil(ahead: -1).Bridge(8).Road(20, RoadLook.Stone).Finish(RoadLook.Gold), "pacing devil stands only 0 before a plank" },
     };
+
+    /// <summary>Tracks as close to the fairness limits as they may come.</summary>
+    public static TheoryData<string, Func<TrackBuilder, TrackBuilder>> FairTracks => new()
+    {
+        { "doors 30 before a plank, pickup 10 before it, one on the centre line at it", t => t.Doors(Sins.NapOrWork, ahead: 8).Wings(WingData.WingType.LittleAngelWings, Lane.Right, ahead: 28).Wings(WingData.WingType.BigAngelWings, Lane.Centre, ahead: 37).Road(40, RoadLook.Stone).Bridge(8).Road(20, RoadLook.Stone).Finish(RoadLook.Gold) },
+        // Runners below never meet the cliff above, and riders never meet the doors below.
+        { "doors on the road under a cliff above", t => t.Doors(Sins.NapOrWork, ahead: 5).Road(40, RoadLook.Stone).RisingCloud(10, up => up.Road(20, RoadLook.Cloud).Cliff(6).Road(20, RoadLook.Cloud)).Doors(Sins.EatOrDiet, ahead: 20).Road(70, RoadLook.Stone).Finish(RoadLook.Gold) },
+    };
+
+    [Theory]
+    [MemberData(nameof(FairTracks))]
+    public void ATrackThatLeavesAPlayerRoomToSteerIsAccepted(string what, Func<TrackBuilder, TrackBuilder> lay)
+    {
+        var level = lay(new TrackBuilder(what)).Build();
+
+        Assert.NotEmpty(level.doorBaseDatas!);
+    }
 
     [Theory]
     [MemberData(nameof(BrokenTracks))]

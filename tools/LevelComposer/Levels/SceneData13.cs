@@ -23,7 +23,7 @@ public static class SceneData13
         .Road(60, RoadLook.Dark)
         .Corner(Left, RoadLook.Dark)
         .Doors(Sins.StealOrShare, ahead: 12)
-        .Pool(AllPool, ahead: 35)
+        .Pool(AllPool, ahead: 32)
         .Road(50, RoadLook.Dark)
         .Bridge(10)
         .Devil(Lane.Right, ahead: 12).Devil(Lane.Left, ahead: 24)

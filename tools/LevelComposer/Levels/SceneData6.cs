@@ -27,7 +27,7 @@ public static class SceneData6
         .Road(40, RoadLook.Gold)
         .Corner(Right, RoadLook.Stone)
         .Doors(Sins.WinkOrBeLoyal, ahead: 10)
-        .Road(30, RoadLook.Stone)
+        .Road(40, RoadLook.Stone)
         .RisingCloud(14, up => up
             .Wings(BigAngelWings, Lane.Centre, ahead: 10)
             .Column(Lane.Left, ahead: 25)

@@ -32,7 +32,7 @@ public static class SceneData9
         .Road(30, RoadLook.Gold)
         .Corner(Left, RoadLook.Marble)
         .Doors(Sins.WinkOrBeLoyal, ahead: 10)
-        .Road(40, RoadLook.Marble)
+        .Road(50, RoadLook.Marble)
         .Bridge(9)
         .Wings(LittleAngelWings, Lane.Centre, ahead: 14)
         .Road(50, RoadLook.Marble)

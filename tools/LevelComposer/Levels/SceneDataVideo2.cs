@@ -25,7 +25,7 @@ public static class SceneDataVideo2
         .Road(30, RoadLook.Cloud)
         .Corner(Left, RoadLook.Gold)
         .Doors(Sins.FlirtOrStayTrue, ahead: 10)
-        .Road(30, RoadLook.Marble)
+        .Road(40, RoadLook.Marble)
         .RisingCloud(10, up => up
             .Wings(BigAngelWings, Lane.Centre, ahead: 15)
             .Road(40, RoadLook.Cloud))

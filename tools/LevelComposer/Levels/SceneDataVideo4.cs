@@ -24,7 +24,7 @@ public static class SceneDataVideo4
         .Road(30, RoadLook.Stone)
         .Corner(Left, RoadLook.Gold)
         .Doors(Sins.FlirtOrStayTrue, ahead: 10)
-        .Road(30, RoadLook.Cloud)
+        .Road(40, RoadLook.Cloud)
         .RisingCloud(10, up => up
             .Wings(BigAngelWings, Lane.Centre, ahead: 10)
             .GiftBox(GiftBoxState.AngleBox, Lane.Left, ahead: 20).GiftBox(GiftBoxState.AngleBox, Lane.Right, ahead: 20)

@@ -25,7 +25,7 @@ public static class SceneDataVideo5
         .Road(30, RoadLook.Marble)
         .Corner(Right, RoadLook.Gold)
         .Doors(Sins.HoardOrGive, ahead: 10)
-        .Road(30, RoadLook.Cloud)
+        .Road(40, RoadLook.Cloud)
         .RisingCloud(12, up => up
             .Wings(LittleAngelWings, Lane.Left, ahead: 8).Wings(LittleAngelWings, Lane.Right, ahead: 8)
             .Pool(AngelPool_2, ahead: 22)
