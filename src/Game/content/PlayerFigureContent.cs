@@ -19,8 +19,6 @@ public static class PlayerFigureContent
     public static readonly Vector4 Shoes = new(0.95f, 0.95f, 0.95f, 1f);
     public static readonly Vector4 Hair = new(0.28f, 0.16f, 0.08f, 1f);
     public static readonly Vector4 Eyes = new(0.08f, 0.08f, 0.1f, 1f);
-    public static readonly Vector4 AngelWing = new(1f, 1f, 1f, 1f);
-    public static readonly Vector4 DevilWing = new(0.32f, 0.04f, 0.08f, 1f);
 
     private static readonly float[] WingSizes = [0.45f, 0.7f, 1.0f];
 
@@ -73,8 +71,8 @@ public static class PlayerFigureContent
         figure.kneeR = kneeR;
 
         var wingRoot = Joint(runtime, "Wings", torso, new Vector3(0f, 0.42f, -0.13f));
-        var angel = WingSets(runtime, wingRoot, "Angel", m.AngelWing);
-        var devil = WingSets(runtime, wingRoot, "Devil", m.DevilWing);
+        var angel = WingSets(runtime, wingRoot, "Angel", FigureWings.Angel);
+        var devil = WingSets(runtime, wingRoot, "Devil", FigureWings.Devil);
         var angelFx = Burst(runtime, player, "AngelFX", new Vector4(1f, 0.95f, 0.6f, 1f));
         var devilFx = Burst(runtime, player, "DevilFX", new Vector4(0.6f, 0.05f, 0.1f, 1f));
         return new Parts(model, animator, figure, body, angel, devil, angelFx, devilFx);
@@ -109,8 +107,11 @@ public static class PlayerFigureContent
         return (hip, knee);
     }
 
-    /// <summary>Three sets of a left and a right wing, growing in size; all hidden until the score calls for them.</summary>
-    private static List<PlayerWingObject> WingSets(Runtime runtime, Transform root, string kind, Material material)
+    /// <summary>
+    /// Three sets of a left and a right wing, growing in size; all hidden until the score calls for them.
+    /// Each wing is one part drawn with one merged mesh, so the grow and shrink animation scales it whole.
+    /// </summary>
+    private static List<PlayerWingObject> WingSets(Runtime runtime, Transform root, string kind, Func<bool, Mesh> mesh)
     {
         var sets = new List<PlayerWingObject>();
         for (int i = 0; i < WingSizes.Length; i++)
@@ -121,11 +122,11 @@ public static class PlayerFigureContent
             for (int s = -1; s <= 1; s += 2)
             {
                 var wing = runtime.CreateObject(s < 0 ? "WingL" : "WingR", set.Transform);
-                wing.Transform.LocalPosition = new Vector3(s * len * 0.48f, len * 0.22f, -0.04f * (i + 1));
-                wing.Transform.LocalEulerAngles = new Vector3(0f, -s * 18f, s * 28f);
-                wing.Transform.LocalScale = new Vector3(len, len * 0.42f, 0.05f);
-                wing.AddComponent<MeshRenderer>().Mesh = Mesh.Sphere;
-                wing.GetComponent<MeshRenderer>()!.SharedMaterial = material;
+                // From the shoulder blades, swept back a little; bigger sets sit further back.
+                wing.Transform.LocalPosition = new Vector3(s * 0.08f, 0f, -0.04f * (i + 1));
+                wing.Transform.LocalEulerAngles = new Vector3(0f, s * 20f, s * 4f);
+                wing.Transform.LocalScale = new Vector3(len);
+                ContentParts.Draw(wing, mesh(s < 0), ContentMaterials.PropLit, ContentMaterials.PropGlow);
                 wings.wingObjects.Add(wing);
             }
             wings.SetActive(false);
@@ -174,8 +175,6 @@ public static class PlayerFigureContent
         public readonly Material Shoes = Make("PlayerShoes", PlayerFigureContent.Shoes);
         public readonly Material Hair = Make("PlayerHair", PlayerFigureContent.Hair);
         public readonly Material Eyes = Make("PlayerEyes", PlayerFigureContent.Eyes);
-        public readonly Material AngelWing = Make("AngelWing", PlayerFigureContent.AngelWing);
-        public readonly Material DevilWing = Make("DevilWing", PlayerFigureContent.DevilWing);
 
         private static Material Make(string name, Vector4 color, bool withFlash = false)
         {
