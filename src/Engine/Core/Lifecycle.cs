@@ -13,6 +13,11 @@ internal sealed class Lifecycle
     private readonly List<Component> _fixedUpdaters = new();
     private readonly List<Component> _lateUpdaters = new();
     private readonly List<Component> _batched = new();
+
+    // Snapshots of the component and child lists being walked, stacked so that nested walks (a hook that
+    // activates or destroys more) reuse the same storage instead of copying each list.
+    private readonly List<Component> _componentWalk = new();
+    private readonly List<Transform> _childWalk = new();
     private int _batchDepth;
     private bool _anyRemoved;
 
@@ -42,15 +47,21 @@ internal sealed class Lifecycle
     public void HierarchyActivationChanged(GameObject obj)
     {
         bool active = obj.ActiveInHierarchy;
-        foreach (var c in obj.Components.ToArray())
+        int from = PushComponents(obj), end = _componentWalk.Count;
+        for (int i = from; i < end; i++)
         {
-            if (active) Activate(c);
-            else Deactivate(c);
+            if (active) Activate(_componentWalk[i]);
+            else Deactivate(_componentWalk[i]);
         }
-        foreach (var child in obj.Transform.Children.ToArray())
+        _componentWalk.RemoveRange(from, _componentWalk.Count - from);
+        from = PushChildren(obj);
+        end = _childWalk.Count;
+        for (int i = from; i < end; i++)
         {
-            if (child.GameObject.ActiveSelf) HierarchyActivationChanged(child.GameObject);
+            var child = _childWalk[i].GameObject;
+            if (child.ActiveSelf) HierarchyActivationChanged(child);
         }
+        _childWalk.RemoveRange(from, _childWalk.Count - from);
     }
 
     public void ParentChanged(GameObject obj, Transform? parent)
@@ -72,8 +83,13 @@ internal sealed class Lifecycle
     public void DestroyNow(GameObject obj)
     {
         if (obj.IsDestroyed) return;
-        foreach (var child in obj.Transform.Children.ToArray()) DestroyNow(child.GameObject);
-        foreach (var c in obj.Components.ToArray()) DestroyComponent(c);
+        int from = PushChildren(obj), end = _childWalk.Count;
+        for (int i = from; i < end; i++) DestroyNow(_childWalk[i].GameObject);
+        _childWalk.RemoveRange(from, _childWalk.Count - from);
+        from = PushComponents(obj);
+        end = _componentWalk.Count;
+        for (int i = from; i < end; i++) DestroyComponent(_componentWalk[i]);
+        _componentWalk.RemoveRange(from, _componentWalk.Count - from);
         obj.IsDestroyed = true;
         if (obj.Transform.Parent == null) obj.Scene.RemoveRoot(obj);
         obj.Transform.DetachFromParentForDestroy();
@@ -162,6 +178,23 @@ internal sealed class Lifecycle
             var c = _lateUpdaters[i];
             if (c.Started && c.IsActiveAndEnabled) Hooks.Run(c, static x => x.LateUpdate(), "LateUpdate");
         }
+    }
+
+    /// <summary>Copies the object's components onto the walk stack; returns where they start.</summary>
+    private int PushComponents(GameObject obj)
+    {
+        int from = _componentWalk.Count;
+        var components = obj.Components;
+        for (int i = 0; i < components.Count; i++) _componentWalk.Add(components[i]);
+        return from;
+    }
+
+    private int PushChildren(GameObject obj)
+    {
+        int from = _childWalk.Count;
+        var children = obj.Transform.Children;
+        for (int i = 0; i < children.Count; i++) _childWalk.Add(children[i]);
+        return from;
     }
 
     private void EndBatch()

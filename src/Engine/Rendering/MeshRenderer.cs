@@ -66,6 +66,9 @@ public sealed class MeshRenderer : Component, IRenderListItem
         set => SetSlot(0, value, owned: true);
     }
 
+    /// <summary>This renderer's own copy of one slot, like <see cref="Materials"/> without copying the slot array.</summary>
+    public Material? GetMaterial(int slot) => slot >= 0 && slot < _slots.Length ? OwnSlot(slot) : null;
+
     /// <summary>The material drawn in a slot, without copying (for hosts).</summary>
     public Material? GetSharedMaterial(int slot) => slot < _slots.Length ? _slots[slot] : null;
 

@@ -16,6 +16,12 @@ public sealed class RenderList<T> where T : class
 
     public T this[int index] => _items[index];
 
+    /// <summary>Makes room for <paramref name="extra"/> more items, so that objects shown later (pooled ones) join without the list growing in a frame.</summary>
+    public void Reserve(int extra)
+    {
+        if (extra > 0) _items.Capacity += extra;
+    }
+
     internal void Add(T item)
     {
         var slot = (IRenderListItem)item;

@@ -1,11 +1,21 @@
+using System.Globalization;
 using System.Numerics;
 using AlignmentRunner.Engine;
 
 namespace AlignmentRunner.Game;
 
-/// <summary>Creates score numbers in the world: a label at a point that rises and fades, then goes away.</summary>
+/// <summary>
+/// Creates score numbers in the world: a label at a point that rises and fades, then goes away. A number
+/// that has gone away waits, inactive, for the next one, so pools and pickups do not build objects.
+/// </summary>
 public sealed class FloatingNumberSpawner : Component
 {
+    /// <summary>Name of a number waiting to be shown again.</summary>
+    internal const string IdleName = "Number";
+
+    /// <summary>Numbers made before the first frame: a pool shows ten a second and each stays up a second.</summary>
+    public const int PrewarmCount = 12;
+
     public Vector4 color = new(1f, 0.85f, 0.2f, 1f);
 
     public float size = 0.6f;
@@ -16,18 +26,74 @@ public sealed class FloatingNumberSpawner : Component
     /// <summary>Units a number rises over its lifetime.</summary>
     public float rise = 1.5f;
 
+    /// <summary>The numbers the score shows (the player model's categories, without their sign).</summary>
+    private static readonly int[] ShownValues = [1, 5, 10];
+
+    private readonly Stack<FloatingNumber> _idle = new(PrewarmCount);
+
+    // The game shows a handful of values (1, 5, 10): their object names and texts are made once.
+    private readonly Dictionary<int, (string Name, string Text)> _texts = new();
+
+    protected override void Start()
+    {
+        for (int i = _idle.Count; i < PrewarmCount; i++) _idle.Push(Create(IdleName));
+        Runtime.Rendering.TextLabels.Reserve(PrewarmCount);
+        foreach (int value in ShownValues) TextsOf(value);
+    }
+
     /// <summary>Shows <paramref name="number"/> at <paramref name="position"/> (world); the number is shown as given.</summary>
     public GameObject Spawn(int number, Vector3 position)
     {
-        var obj = Runtime.CreateObject("Number " + number);
+        var (name, text) = TextsOf(number);
+        var floating = TakeIdle() ?? Create(name);
+        var obj = floating.GameObject;
+        obj.Name = name;
         obj.Transform.Position = position;
-        var label = obj.AddComponent<TextLabel3D>();
-        label.Text = number.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var label = floating.GetComponent<TextLabel3D>()!;
+        label.Text = text;
         label.Color = color;
         label.Size = size;
-        var floating = obj.AddComponent<FloatingNumber>();
         floating.lifetime = lifetime;
         floating.rise = rise;
+        obj.SetActive(true);
         return obj;
+    }
+
+    /// <summary>A number that has finished comes back here, inactive, to be shown again.</summary>
+    internal void Release(FloatingNumber number)
+    {
+        number.GameObject.SetActive(false);
+        number.GameObject.Name = IdleName;
+        _idle.Push(number);
+    }
+
+    private FloatingNumber? TakeIdle()
+    {
+        while (_idle.Count > 0)
+        {
+            var n = _idle.Pop();
+            if (!n.IsDestroyed && !n.GameObject.IsDestroyed) return n;
+        }
+        return null;
+    }
+
+    /// <summary>An inactive number object with its label.</summary>
+    private FloatingNumber Create(string name)
+    {
+        var obj = Runtime.CreateObject(name);
+        obj.SetActive(false);
+        obj.AddComponent<TextLabel3D>();
+        var floating = obj.AddComponent<FloatingNumber>();
+        floating.spawner = this;
+        return floating;
+    }
+
+    private (string Name, string Text) TextsOf(int number)
+    {
+        if (_texts.TryGetValue(number, out var texts)) return texts;
+        var text = number.ToString(CultureInfo.InvariantCulture);
+        texts = ("Number " + text, text);
+        _texts.Add(number, texts);
+        return texts;
     }
 }

@@ -69,10 +69,10 @@ public sealed partial class PlayerController
     {
         for (int r = 0; r < playerMtr.Count; r++)
         {
-            var materials = playerMtr[r].Materials;
-            for (int m = 0; m < materials.Length; m++)
+            var renderer = playerMtr[r];
+            for (int m = 0; m < renderer.MaterialCount; m++)
             {
-                var material = materials[m];
+                var material = renderer.GetMaterial(m);
                 if (material == null) continue;
                 material.SetColor(Material.ColorProperty, color);
                 material.SetFloat("_Yellow", yellow);

@@ -29,6 +29,9 @@ public sealed class StepsDoMove : Component
         isMove = true;
     }
 
+    // The renderer's own copy is made with the level rather than in the frame the step first arrives.
+    protected override void Start() => _ = GetComponent<MeshRenderer>()?.Material;
+
     protected override void Update()
     {
         if (!isMove) return;

@@ -24,6 +24,9 @@ public sealed class TerminalPoint : Component
     /// <summary>Seconds between two steps of a staircase move.</summary>
     public const float StepInterval = 0.01f;
 
+    // One wait object serves every step of every staircase: a wait holds only its length.
+    private static readonly Wait StepPause = Wait.Seconds(StepInterval);
+
     /// <summary>Sky blend per second: a whole change takes a third of a second.</summary>
     public const float SkySpeed = 3f;
 
@@ -188,7 +191,7 @@ public sealed class TerminalPoint : Component
                 var p = step.Transform.Position;
                 step.Init(new Vector3(p.X, Transform.Position.Y + height(j), p.Z), heaven);
             }
-            yield return Wait.Seconds(StepInterval);
+            yield return StepPause;
         }
     }
 

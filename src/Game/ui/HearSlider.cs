@@ -49,6 +49,10 @@ public sealed class HearSlider : UIBase
     private readonly Func<Vector4> _labelColor;
     private readonly Action<Vector4> _setLabelColor;
     private int _searchCountdown;
+    private string? _lastRefresh;
+    private string _lastColor = "";
+    private string _lastLabel = "";
+    private Tweener? _labelTween;
 
     public HearSlider()
     {
@@ -101,21 +105,28 @@ public sealed class HearSlider : UIBase
             Log.Error($"head meter: '{colorNum}' is not a colour; the label keeps its colour");
             return;
         }
+        // A label already in the colour with no change under way would only be tweened from the colour to itself.
+        if (showStateText.Color == color && _labelTween is not { IsActive: true }) return;
         // The whole change takes 1 / _speed seconds, however far apart the colours are.
-        Runtime.Tweens.Color(_labelColor, _setLabelColor, color, _speed > 0f ? 1f / _speed : 0f).SetTarget(showStateText.GameObject);
+        _labelTween = Runtime.Tweens.Color(_labelColor, _setLabelColor, color, _speed > 0f ? 1f / _speed : 0f).SetTarget(showStateText.GameObject);
     }
 
     /// <summary>Payload "#rrggbb|LABEL"; the score itself is read from the model.</summary>
     public void RefreshHearSlider(object? obj)
     {
         var text = obj as string ?? "";
-        int bar = text.IndexOf('|');
-        if (bar < 0)
+        // The sender keeps one text per band, so a repeat of the last one is split once.
+        if (!ReferenceEquals(text, _lastRefresh))
         {
-            Log.Error($"head meter: '{text}' is not a colour and a label separated by '|'");
-            return;
+            int bar = text.IndexOf('|');
+            if (bar < 0)
+            {
+                Log.Error($"head meter: '{text}' is not a colour and a label separated by '|'");
+                return;
+            }
+            (_lastRefresh, _lastColor, _lastLabel) = (text, text[..bar], text[(bar + 1)..]);
         }
-        SetData(playerModel?.Fraction ?? 50, text[..bar], text[(bar + 1)..]);
+        SetData(playerModel?.Fraction ?? 50, _lastColor, _lastLabel);
     }
 
     /// <summary>Places the boundary between the devil and angel parts at 3 units per whole slider unit.</summary>
