@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using AlignmentRunner.Engine;
 using Raylib_cs;
@@ -17,6 +18,7 @@ internal sealed class DesktopHost : IDisposable
     private readonly PostEffectPass _post = new();
     private readonly SceneRenderer _scene;
     private readonly LabelRenderer _labels;
+    private readonly FrameTimes _times = new();
     private bool _disposed;
     private bool _minimized;
 
@@ -71,6 +73,7 @@ internal sealed class DesktopHost : IDisposable
             bool last = frames != null && i == frames - 1;
             saved = Frame(last ? screenshot : null, null);
         }
+        Log.Info("frame times: " + _times.Summary());
         return saved;
     }
 
@@ -80,19 +83,26 @@ internal sealed class DesktopHost : IDisposable
     /// </summary>
     public bool Frame(string? capturePath = null, float? fixedFrameTime = null)
     {
+        long start = Stopwatch.GetTimestamp();
         Runtime.ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         ReportPauseChange();
         _input.Feed(Runtime.Input);
         Pilot?.Feed(Runtime);
         float dt = fixedFrameTime ?? Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameTime);
         Runtime.Step(dt > 0f ? dt : 1f / 60f);
+        long stepped = Stopwatch.GetTimestamp();
+        long bytes = GC.GetAllocatedBytesForCurrentThread();
 
         Raylib.BeginDrawing();
         _post.Draw(Runtime, _scene);
+        long sceneDrawn = Stopwatch.GetTimestamp();
         _labels.Draw(Runtime);
         DrawUi();
         bool ok = capturePath == null || ScreenCapture.Save(capturePath);
+        long overlaid = Stopwatch.GetTimestamp();
         Raylib.EndDrawing();
+        bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+        _times.Add(start, stepped, sceneDrawn, overlaid, Stopwatch.GetTimestamp(), bytes);
         return ok;
     }
 

@@ -3,31 +3,35 @@ using Raylib_cs;
 
 namespace AlignmentRunner.Desktop;
 
-/// <summary>The frame's draw groups, pooled: once warm, collecting a frame allocates nothing.</summary>
+/// <summary>
+/// The frame's draw groups, pooled: once warm, collecting a frame allocates nothing. A key drawn in the
+/// last frame gets its own group back, whose transform array already fits it; a group handed to any other
+/// key would have to grow again whenever a larger key took it.
+/// </summary>
 internal sealed class DrawGroups
 {
-    private readonly Dictionary<DrawKey, DrawGroup> _byKey = new();
     private readonly List<DrawGroup> _active = new();
     private readonly Stack<DrawGroup> _pool = new();
+    private Dictionary<DrawKey, DrawGroup> _byKey = new();
+    private Dictionary<DrawKey, DrawGroup> _lastFrame = new();
 
     public IReadOnlyList<DrawGroup> Active => _active;
 
     public void Begin()
     {
-        foreach (var g in _active)
-        {
-            g.Count = 0;
-            _pool.Push(g);
-        }
+        // Groups of the frame before last whose key did not come back are free for any key.
+        foreach (var g in _lastFrame.Values) _pool.Push(g);
+        _lastFrame.Clear();
+        (_lastFrame, _byKey) = (_byKey, _lastFrame);
+        foreach (var g in _active) g.Count = 0;
         _active.Clear();
-        _byKey.Clear();
     }
 
     public void Add(Raylib_cs.Mesh mesh, Texture2D texture, DrawKey key, in Matrix4x4 world)
     {
         if (!_byKey.TryGetValue(key, out var group))
         {
-            group = _pool.Count > 0 ? _pool.Pop() : new DrawGroup();
+            if (!_lastFrame.Remove(key, out group)) group = _pool.Count > 0 ? _pool.Pop() : new DrawGroup();
             group.Mesh = mesh;
             group.Key = key;
             group.Texture = texture;
