@@ -1,5 +1,6 @@
 using System.Numerics;
 using AlignmentRunner.Engine;
+using AlignmentRunner.Game;
 
 namespace AlignmentRunner.Desktop;
 
@@ -33,25 +34,9 @@ internal static class LevelViewerOverlay
         text.Alignment = TextAnchor.MiddleLeft;
     }
 
-    private static void Band(Runtime runtime, Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
-    {
-        var obj = runtime.CreateObject(name, parent);
-        obj.AddComponent<UiRect>().Place(anchor, position, size, Vector2.Zero);
-        var image = obj.AddComponent<UiImage>();
-        image.Color = Shade;
-        image.RaycastTarget = false;
-    }
+    private static void Band(Runtime runtime, Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size) =>
+        PanelKit.Image(runtime, parent, name, null, Shade).Rect.Place(anchor, position, size, Vector2.Zero);
 
-    private static UiText Text(Runtime runtime, Transform parent, string name, string text, float size, Vector4 color)
-    {
-        var obj = runtime.CreateObject(name, parent);
-        obj.AddComponent<UiRect>();
-        var label = obj.AddComponent<UiText>();
-        label.Text = text;
-        label.FontSize = size;
-        label.Color = color;
-        label.Alignment = TextAnchor.UpperLeft;
-        label.RaycastTarget = false;
-        return label;
-    }
+    private static UiText Text(Runtime runtime, Transform parent, string name, string text, float size, Vector4 color) =>
+        PanelKit.Text(runtime, parent, name, text, size, color, TextAnchor.UpperLeft, bold: false, wordWrap: true);
 }

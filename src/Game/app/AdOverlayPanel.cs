@@ -123,20 +123,18 @@ public sealed class AdOverlayPanel : Component, IAdDisplay
     private static GameObject BuildScreen(Runtime runtime, Transform canvas, AdOverlayPanel panel)
     {
         // The backdrop is a raycast target: while an ad is up, no touch reaches the game.
-        var screen = Image(runtime, canvas, "AdScreen", new Vector4(0.05f, 0.05f, 0.09f, 0.97f));
+        var screen = PanelKit.Image(runtime, canvas, "AdScreen", null, new Vector4(0.05f, 0.05f, 0.09f, 0.97f), catchesPointer: true);
         screen.Rect.Stretch();
 
-        var badge = Text(runtime, screen.Transform, "Badge", AdText, 28, TextAnchor.MiddleCenter);
-        badge.FontStyle = UiFontStyle.Bold;
+        var badge = PanelKit.Text(runtime, screen.Transform, "Badge", AdText, 28, Vector4.One, wordWrap: true);
         badge.Rect.Place(new Vector2(0, 1), new Vector2(24, -24), new Vector2(72, 40));
 
-        panel.Message = Text(runtime, screen.Transform, "Message", AdText, 56, TextAnchor.MiddleCenter);
+        panel.Message = PanelKit.Text(runtime, screen.Transform, "Message", AdText, 56, Vector4.One, bold: false, wordWrap: true);
         panel.Message.Rect.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(900, 120));
 
-        var close = Image(runtime, screen.Transform, "Close", new Vector4(0.92f, 0.92f, 0.95f, 1f));
+        var close = PanelKit.Image(runtime, screen.Transform, "Close", null, new Vector4(0.92f, 0.92f, 0.95f, 1f), catchesPointer: true);
         close.Rect.Place(new Vector2(1, 1), new Vector2(-24, -24), new Vector2(160, 64));
-        var label = Text(runtime, close.Transform, "Text", CloseText, 30, TextAnchor.MiddleCenter);
-        label.Color = new Vector4(0.1f, 0.1f, 0.15f, 1f);
+        var label = PanelKit.Text(runtime, close.Transform, "Text", CloseText, 30, new Vector4(0.1f, 0.1f, 0.15f, 1f), bold: false, wordWrap: true);
         label.Rect.Stretch();
         panel.CloseButton = close.GameObject.AddComponent<UiButton>();
         panel.CloseButton.OnClick.AddListener(panel.Close);
@@ -147,30 +145,10 @@ public sealed class AdOverlayPanel : Component, IAdDisplay
 
     private static UiImage BuildBanner(Runtime runtime, Transform canvas)
     {
-        var banner = Image(runtime, canvas, "AdBanner", new Vector4(0, 0, 0, 1));
+        var banner = PanelKit.Image(runtime, canvas, "AdBanner", null, new Vector4(0, 0, 0, 1), catchesPointer: true);
         banner.Rect.Place(new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(640, 80));
-        Text(runtime, banner.Transform, "Text", AdText, 28, TextAnchor.MiddleCenter).Rect.Stretch();
+        PanelKit.Text(runtime, banner.Transform, "Text", AdText, 28, Vector4.One, bold: false, wordWrap: true).Rect.Stretch();
         banner.GameObject.SetActive(false);
         return banner;
-    }
-
-    private static UiImage Image(Runtime runtime, Transform parent, string name, Vector4 color)
-    {
-        var obj = runtime.CreateObject(name, parent);
-        obj.AddComponent<UiRect>();
-        var image = obj.AddComponent<UiImage>();
-        image.Color = color;
-        return image;
-    }
-
-    private static UiText Text(Runtime runtime, Transform parent, string name, string text, float size, TextAnchor alignment)
-    {
-        var obj = runtime.CreateObject(name, parent);
-        obj.AddComponent<UiRect>();
-        var label = obj.AddComponent<UiText>();
-        label.Text = text;
-        label.FontSize = size;
-        label.Alignment = alignment;
-        return label;
     }
 }

@@ -51,45 +51,44 @@ public static class LoadingSceneContent
 
     private static void BuildSky(Runtime runtime, Transform canvas)
     {
-        Image(runtime, canvas, "Sky", null, Night).Rect.Stretch();
+        PanelKit.Image(runtime, canvas, "Sky", null, Night).Rect.Stretch();
         // Bands that lighten towards the horizon stand in for a gradient.
         for (int i = 0; i < 6; i++)
         {
-            var band = Image(runtime, canvas, "Band" + i, null, Dusk with { W = 0.16f });
+            var band = PanelKit.Image(runtime, canvas, "Band" + i, null, Dusk with { W = 0.16f });
             band.Rect.AnchorMin = Vector2.Zero;
             band.Rect.AnchorMax = new Vector2(1, 0.62f - i * 0.09f);
             band.Rect.OffsetMin = Vector2.Zero;
             band.Rect.OffsetMax = Vector2.Zero;
         }
-        var halo = Image(runtime, canvas, "Halo", Disc, Glow with { W = 0.22f });
+        var halo = PanelKit.Image(runtime, canvas, "Halo", Disc, Glow with { W = 0.22f });
         halo.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 120), new Vector2(400, 400));
-        var core = Image(runtime, canvas, "Sun", Disc, Glow with { W = 0.55f });
+        var core = PanelKit.Image(runtime, canvas, "Sun", Disc, Glow with { W = 0.55f });
         core.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 120), new Vector2(170, 170));
 
         (float x, float y, float s)[] stars = [(0.08f, 0.86f, 18), (0.2f, 0.7f, 10), (0.33f, 0.9f, 14), (0.62f, 0.84f, 12), (0.78f, 0.72f, 20), (0.9f, 0.9f, 12), (0.12f, 0.55f, 8), (0.86f, 0.5f, 9)];
         for (int i = 0; i < stars.Length; i++)
         {
             var (x, y, s) = stars[i];
-            Image(runtime, canvas, "Star" + i, Star, new Vector4(1, 0.97f, 0.85f, 0.9f)).Rect.Place(new Vector2(x, y), Vector2.Zero, new Vector2(s, s), new Vector2(0.5f, 0.5f));
+            PanelKit.Image(runtime, canvas, "Star" + i, Star, new Vector4(1, 0.97f, 0.85f, 0.9f)).Rect.Place(new Vector2(x, y), Vector2.Zero, new Vector2(s, s), new Vector2(0.5f, 0.5f));
         }
         (float x, float y, float w)[] clouds = [(0.18f, 0.2f, 260), (0.27f, 0.16f, 200), (0.76f, 0.24f, 300), (0.86f, 0.18f, 220)];
         for (int i = 0; i < clouds.Length; i++)
         {
             var (x, y, w) = clouds[i];
-            Image(runtime, canvas, "Cloud" + i, Rounded, new Vector4(1, 1, 1, 0.10f)).Rect.Place(new Vector2(x, y), Vector2.Zero, new Vector2(w, w * 0.3f), new Vector2(0.5f, 0.5f));
+            PanelKit.Image(runtime, canvas, "Cloud" + i, Rounded, new Vector4(1, 1, 1, 0.10f)).Rect.Place(new Vector2(x, y), Vector2.Zero, new Vector2(w, w * 0.3f), new Vector2(0.5f, 0.5f));
         }
     }
 
     private static void Title(Runtime runtime, Transform canvas)
     {
-        var title = Text(runtime, canvas, "Title", "ALIGNMENT RUNNER", 56, TextAnchor.MiddleCenter);
-        title.FontStyle = UiFontStyle.Bold;
+        var title = PanelKit.Text(runtime, canvas, "Title", "ALIGNMENT RUNNER", 56, Vector4.One, wordWrap: true);
         title.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -40), new Vector2(1000, 80));
     }
 
     private static UiSlider ProgressBar(Runtime runtime, Transform canvas)
     {
-        var back = Image(runtime, canvas, "LoadingSlider", Rounded, new Vector4(0.05f, 0.06f, 0.16f, 0.85f));
+        var back = PanelKit.Image(runtime, canvas, "LoadingSlider", Rounded, new Vector4(0.05f, 0.06f, 0.16f, 0.85f));
         back.Rect.Place(new Vector2(0.5f, 0.22f), Vector2.Zero, new Vector2(640, 30), new Vector2(0.5f, 0.5f));
         var slider = back.GameObject.AddComponent<UiSlider>();
         slider.MaxValue = 1f;
@@ -97,9 +96,9 @@ public static class LoadingSceneContent
         slider.Interactable = false;
         slider.Colors = slider.Colors with { Disabled = Vector4.One };
 
-        var area = runtime.CreateObject("Fill Area", back.Transform).AddComponent<UiRect>();
+        var area = PanelKit.Rect(runtime, back.Transform, "Fill Area");
         area.Stretch(5, 5, 5, 5);
-        var fill = Image(runtime, area.Transform, "Fill", Rounded, Gold);
+        var fill = PanelKit.Image(runtime, area.Transform, "Fill", Rounded, Gold);
         fill.Rect.Stretch();
         slider.FillRect = fill.Rect;
         slider.SetValueWithoutNotify(0f);
@@ -109,31 +108,8 @@ public static class LoadingSceneContent
     private static UiText Label(Runtime runtime, Transform canvas)
     {
         // Left-aligned in a box sized for the longest text, so the word stays put while the dots grow.
-        var label = Text(runtime, canvas, "LoadingText", "Loading", 34, TextAnchor.MiddleLeft);
+        var label = PanelKit.Text(runtime, canvas, "LoadingText", "Loading", 34, Vector4.One, TextAnchor.MiddleLeft, bold: false, wordWrap: true);
         label.Rect.Place(new Vector2(0.5f, 0.22f), new Vector2(-80, 48), new Vector2(190, 44), new Vector2(0, 0.5f));
-        return label;
-    }
-
-    private static UiImage Image(Runtime runtime, Transform parent, string name, Sprite? sprite, Vector4 color)
-    {
-        var obj = runtime.CreateObject(name, parent);
-        obj.AddComponent<UiRect>();
-        var image = obj.AddComponent<UiImage>();
-        image.Sprite = sprite;
-        image.Color = color;
-        image.RaycastTarget = false;
-        return image;
-    }
-
-    private static UiText Text(Runtime runtime, Transform parent, string name, string text, float size, TextAnchor alignment)
-    {
-        var obj = runtime.CreateObject(name, parent);
-        obj.AddComponent<UiRect>();
-        var label = obj.AddComponent<UiText>();
-        label.Text = text;
-        label.FontSize = size;
-        label.Alignment = alignment;
-        label.Color = new Vector4(1, 1, 1, 1);
         return label;
     }
 

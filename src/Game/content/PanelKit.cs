@@ -53,7 +53,7 @@ public static class PanelKit
         return image;
     }
 
-    public static UiText Text(Runtime runtime, Transform parent, string name, string text, float size, Vector4 color, TextAnchor alignment = TextAnchor.MiddleCenter, bool bold = true)
+    public static UiText Text(Runtime runtime, Transform parent, string name, string text, float size, Vector4 color, TextAnchor alignment = TextAnchor.MiddleCenter, bool bold = true, bool wordWrap = false)
     {
         var rect = Rect(runtime, parent, name);
         var label = rect.GameObject.AddComponent<UiText>();
@@ -62,7 +62,7 @@ public static class PanelKit
         label.Color = color;
         label.Alignment = alignment;
         label.FontStyle = bold ? UiFontStyle.Bold : UiFontStyle.Normal;
-        label.WordWrap = false;
+        label.WordWrap = wordWrap;
         return label;
     }
 
