@@ -125,21 +125,21 @@ public sealed class GameSceneDataManager
     private void Build(Runtime runtime, GameSceneData data)
     {
         var root = CopyRoot();
-        BuildRoads(data, root);
-        BuildWings(data, root);
-        BuildFloors(data, root);
-        BuildJumpTriggers(data, root);
+        BuildEach(data.roadDatas, "roadDatas", root, "Roads", Road);
+        BuildEach(data.wingDatas, "wingDatas", root, "Wings", Wing);
+        BuildEach(data.floorDatas, "floorDatas", root, "Floor", Floor);
+        BuildEach(data.jumpTriggerDatas, "jumpTriggerDatas", root, "JumpTrigger", JumpTrigger);
         BuildTurnTriggers(runtime, data, root);
-        BuildMoveClouds(data, root);
-        BuildUpClouds(data, root);
-        BuildPools(data, root);
-        BuildPoolTriggers(data, root);
-        BuildDoors(data, root);
+        BuildEach(data.moveCloudDatas, "moveCloudDatas", root, "MoveCloud", MoveCloud);
+        BuildEach(data.upCloudDatas, "upCloudDatas", root, "UpCloud", UpCloud);
+        BuildEach(data.poolDatas, "poolDatas", root, "Pool", Pool);
+        BuildEach(data.poolTriggerDatas, "poolTriggerDatas", root, "PoolTrigger", PoolTrigger);
+        BuildEach(data.doorBaseDatas, "doorBaseDatas", root, "Door", Door);
         BuildPlain(data.bridgeDatas, "bridgeDatas", "Bridge", "Bridge", root, resetScale: false);
-        BuildDevilRoles(data, root);
+        BuildEach(data.devilRoleDatas, "devilRoleDatas", root, "DevilRole", DevilRole);
         BuildPlain(data.columns, "columns", "Column", "Column", root, resetScale: true);
         BuildPlain(data.arcadeGames, "arcadeGames", "ArcadeGame", "ArcadeGame", root, resetScale: false);
-        BuildGiftBoxes(data, root);
+        BuildEach(data.giftBoxs, "giftBoxs", root, "GiftBox", GiftBox);
         PlaceGameOverTrigger(data, root);
         BuildEndGameObject(data, root);
     }
@@ -152,19 +152,26 @@ public sealed class GameSceneDataManager
         return root.Transform;
     }
 
-    private void BuildRoads(GameSceneData data, Transform root)
+    // One list, one group: each record makes a copy (built by `build` from the record and its index),
+    // which then hangs under the group.
+    private void BuildEach<T>(List<T>? list, string member, Transform root, string groupName, Func<T, int, GameObject> build) where T : class
     {
-        var records = List(data.roadDatas, "roadDatas");
-        var group = Group(root, "Roads");
+        var records = List(list, member);
+        var group = Group(root, groupName);
         for (int i = 0; i < records.Count; i++)
         {
-            var record = Entry(records, i);
-            var copy = Copy(ResourcesType.Roads, record.name);
-            var renderer = Need<MeshRenderer>(copy, ResourcesType.Roads, record.name);
-            renderer.SharedMaterials = Materials(Value(record.roatMaterial, "roatMaterial"));
-            Place(record.transformData, "transformData", copy);
+            var copy = build(Entry(records, i), i);
             Attach(copy, group);
         }
+    }
+
+    private GameObject Road(RoadData record, int _)
+    {
+        var copy = Copy(ResourcesType.Roads, record.name);
+        var renderer = Need<MeshRenderer>(copy, ResourcesType.Roads, record.name);
+        renderer.SharedMaterials = Materials(Value(record.roatMaterial, "roatMaterial"));
+        Place(record.transformData, "transformData", copy);
+        return copy;
     }
 
     private Material?[] Materials(List<string?> names)
@@ -179,46 +186,28 @@ public sealed class GameSceneDataManager
         return slots;
     }
 
-    private void BuildWings(GameSceneData data, Transform root)
+    private GameObject Wing(WingData record, int _)
     {
-        var records = List(data.wingDatas, "wingDatas");
-        var group = Group(root, "Wings");
-        for (int i = 0; i < records.Count; i++)
-        {
-            var record = Entry(records, i);
-            var copy = Copy(ResourcesType.Wings, MemberName(record.wingType, "wingType"));
-            Place(record.transformData, "transformData", copy);
-            Attach(copy, group);
-        }
+        var copy = Copy(ResourcesType.Wings, MemberName(record.wingType, "wingType"));
+        Place(record.transformData, "transformData", copy);
+        return copy;
     }
 
-    private void BuildFloors(GameSceneData data, Transform root)
+    private GameObject Floor(FloorData record, int _)
     {
-        var records = List(data.floorDatas, "floorDatas");
-        var group = Group(root, "Floor");
-        for (int i = 0; i < records.Count; i++)
-        {
-            var record = Entry(records, i);
-            var copy = Copy(ResourcesType.Floors, record.name);
-            Place(record.transformData, "transformData", copy);
-            Attach(copy, group);
-        }
+        var copy = Copy(ResourcesType.Floors, record.name);
+        Place(record.transformData, "transformData", copy);
+        return copy;
     }
 
-    private void BuildJumpTriggers(GameSceneData data, Transform root)
+    private GameObject JumpTrigger(JumpTriggerData record, int _)
     {
-        var records = List(data.jumpTriggerDatas, "jumpTriggerDatas");
-        var group = Group(root, "JumpTrigger");
-        for (int i = 0; i < records.Count; i++)
-        {
-            var record = Entry(records, i);
-            var copy = Copy(ResourcesType.ElseFolder, "JumpTrigger");
-            Place(record.transformData, "transformData", copy);
-            if (copy.Transform.ChildCount == 0) throw Fail("template 'ElseFolder/JumpTrigger' has no child to size");
-            Place(record.szieTransform, "szieTransform", copy.Transform.GetChild(0).GameObject);
-            Need<TakeOff>(copy, ResourcesType.ElseFolder, "JumpTrigger").moveState = record.moveState;
-            Attach(copy, group);
-        }
+        var copy = Copy(ResourcesType.ElseFolder, "JumpTrigger");
+        Place(record.transformData, "transformData", copy);
+        if (copy.Transform.ChildCount == 0) throw Fail("template 'ElseFolder/JumpTrigger' has no child to size");
+        Place(record.szieTransform, "szieTransform", copy.Transform.GetChild(0).GameObject);
+        Need<TakeOff>(copy, ResourcesType.ElseFolder, "JumpTrigger").moveState = record.moveState;
+        return copy;
     }
 
     private void BuildTurnTriggers(Runtime runtime, GameSceneData data, Transform root)
@@ -241,49 +230,31 @@ public sealed class GameSceneDataManager
         }
     }
 
-    private void BuildMoveClouds(GameSceneData data, Transform root)
+    private GameObject MoveCloud(MoveCloudData record, int index)
     {
-        var records = List(data.moveCloudDatas, "moveCloudDatas");
-        var group = Group(root, "MoveCloud");
-        for (int i = 0; i < records.Count; i++)
-        {
-            var record = Entry(records, i);
-            string template = i >= 3 && CurrentLevelName() == VideoCloudLevel ? "MoveCloudFX 1" : "MoveCloudFX";
-            var copy = Copy(ResourcesType.FX, template);
-            Place(record.transformData, "transformData", copy);
-            var emitter = Need<ParticleEmitter>(copy, ResourcesType.FX, template);
-            MoveClouds.Add(emitter);
-            Value(record.fXShapeData, "fXShapeData").GetFXShape(emitter);
-            Attach(copy, group);
-        }
+        string template = index >= 3 && CurrentLevelName() == VideoCloudLevel ? "MoveCloudFX 1" : "MoveCloudFX";
+        var copy = Copy(ResourcesType.FX, template);
+        Place(record.transformData, "transformData", copy);
+        var emitter = Need<ParticleEmitter>(copy, ResourcesType.FX, template);
+        MoveClouds.Add(emitter);
+        Value(record.fXShapeData, "fXShapeData").GetFXShape(emitter);
+        return copy;
     }
 
-    private void BuildUpClouds(GameSceneData data, Transform root)
+    private GameObject UpCloud(UpCloudData record, int _)
     {
-        var records = List(data.upCloudDatas, "upCloudDatas");
-        var group = Group(root, "UpCloud");
-        for (int i = 0; i < records.Count; i++)
-        {
-            var record = Entry(records, i);
-            var copy = Copy(ResourcesType.ElseFolder, "UpCloud");
-            Need<CloudController>(copy, ResourcesType.ElseFolder, "UpCloud").SetData(record);
-            Attach(copy, group);
-        }
+        var copy = Copy(ResourcesType.ElseFolder, "UpCloud");
+        Need<CloudController>(copy, ResourcesType.ElseFolder, "UpCloud").SetData(record);
+        return copy;
     }
 
-    private void BuildPools(GameSceneData data, Transform root)
+    private GameObject Pool(PoolData record, int _)
     {
-        var records = List(data.poolDatas, "poolDatas");
-        var group = Group(root, "Pool");
-        for (int i = 0; i < records.Count; i++)
-        {
-            var record = Entry(records, i);
-            string name = MemberName(record.poolType, "poolType");
-            var copy = Copy(ResourcesType.ElseFolder, name);
-            Place(record.transformData, "transformData", copy);
-            PlaceWater(Value(record.waterTransformData, "waterTransformData"), copy, name);
-            Attach(copy, group);
-        }
+        string name = MemberName(record.poolType, "poolType");
+        var copy = Copy(ResourcesType.ElseFolder, name);
+        Place(record.transformData, "transformData", copy);
+        PlaceWater(Value(record.waterTransformData, "waterTransformData"), copy, name);
+        return copy;
     }
 
     private void PlaceWater(List<TransformData> water, GameObject pool, string name)
@@ -297,73 +268,44 @@ public sealed class GameSceneDataManager
         }
     }
 
-    private void BuildPoolTriggers(GameSceneData data, Transform root)
+    private GameObject PoolTrigger(PoolTriggerData record, int _)
     {
-        var records = List(data.poolTriggerDatas, "poolTriggerDatas");
-        var group = Group(root, "PoolTrigger");
-        for (int i = 0; i < records.Count; i++)
-        {
-            var record = Entry(records, i);
-            var copy = Copy(ResourcesType.ElseFolder, MemberName(record.poolTriggerType, "poolTriggerType"));
-            Place(record.transformData, "transformData", copy);
-            Attach(copy, group);
-        }
+        var copy = Copy(ResourcesType.ElseFolder, MemberName(record.poolTriggerType, "poolTriggerType"));
+        Place(record.transformData, "transformData", copy);
+        return copy;
     }
 
-    private void BuildDoors(GameSceneData data, Transform root)
+    private GameObject Door(DoorBaseData record, int _)
     {
-        var records = List(data.doorBaseDatas, "doorBaseDatas");
-        var group = Group(root, "Door");
-        for (int i = 0; i < records.Count; i++)
-        {
-            var record = Entry(records, i);
-            var copy = Copy(ResourcesType.ElseFolder, "Door");
-            Need<DoorBase>(copy, ResourcesType.ElseFolder, "Door").SetDoorBaseData(record);
-            Attach(copy, group);
-        }
+        var copy = Copy(ResourcesType.ElseFolder, "Door");
+        Need<DoorBase>(copy, ResourcesType.ElseFolder, "Door").SetDoorBaseData(record);
+        return copy;
     }
 
-    private void BuildDevilRoles(GameSceneData data, Transform root)
+    private GameObject DevilRole(DevilRoleData record, int _)
     {
-        var records = List(data.devilRoleDatas, "devilRoleDatas");
-        var group = Group(root, "DevilRole");
-        for (int i = 0; i < records.Count; i++)
-        {
-            var record = Entry(records, i);
-            var copy = Copy(ResourcesType.ElseFolder, "DevilRole");
-            Place(record.transformData, "transformData", copy);
-            Need<DevilRoleController>(copy, ResourcesType.ElseFolder, "DevilRole").devilRoleState = record.devilRoleState;
-            Attach(copy, group);
-        }
+        var copy = Copy(ResourcesType.ElseFolder, "DevilRole");
+        Place(record.transformData, "transformData", copy);
+        Need<DevilRoleController>(copy, ResourcesType.ElseFolder, "DevilRole").devilRoleState = record.devilRoleState;
+        return copy;
     }
 
-    private void BuildGiftBoxes(GameSceneData data, Transform root)
+    private GameObject GiftBox(GiftBoxData record, int _)
     {
-        var records = List(data.giftBoxs, "giftBoxs");
-        var group = Group(root, "GiftBox");
-        for (int i = 0; i < records.Count; i++)
-        {
-            var record = Entry(records, i);
-            var copy = Copy(ResourcesType.ElseFolder, MemberName(record.giftBoxState, "giftBoxState"));
-            Place(record.transformData, "transformData", copy);
-            Attach(copy, group);
-        }
+        var copy = Copy(ResourcesType.ElseFolder, MemberName(record.giftBoxState, "giftBoxState"));
+        Place(record.transformData, "transformData", copy);
+        return copy;
     }
 
     // Bridges, columns and arcade props: a list of bare placements. Columns keep their template's unit scale.
-    private void BuildPlain(List<TransformData>? list, string member, string template, string groupName, Transform root, bool resetScale)
-    {
-        var records = List(list, member);
-        var group = Group(root, groupName);
-        for (int i = 0; i < records.Count; i++)
+    private void BuildPlain(List<TransformData>? list, string member, string template, string groupName, Transform root, bool resetScale) =>
+        BuildEach(list, member, root, groupName, (record, _) =>
         {
-            var record = Entry(records, i);
             var copy = Copy(ResourcesType.ElseFolder, template);
             record.GetTransfor(copy);
             if (resetScale) copy.Transform.LocalScale = System.Numerics.Vector3.One;
-            Attach(copy, group);
-        }
-    }
+            return copy;
+        });
 
     private void PlaceGameOverTrigger(GameSceneData data, Transform root)
     {
