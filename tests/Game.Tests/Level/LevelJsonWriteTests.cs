@@ -17,9 +17,14 @@ public sealed class LevelJsonWriteTests
     [InlineData(1e-5f, "1E-05")]
     [InlineData(123456.789f, "123456.79")]
     [InlineData(16777216f, "16777216.0")]
-    [InlineData(1e10f, "1E+10")]
-    [InlineData(float.MaxValue, "3.4028235E+38")]
-    [InlineData(float.MinValue, "-3.4028235E+38")]
+    [InlineData(123456789f, "123456790.0")]
+    [InlineData(1e9f, "1000000000.0")]
+    [InlineData(-3e9f, "-3000000000.0")]
+    [InlineData(1e10f, "10000000000.0")]
+    [InlineData(1.5e12f, "1500000000000.0")]
+    [InlineData(1e15f, "1000000000000000.0")]
+    [InlineData(float.MaxValue, "340282350000000000000000000000000000000.0")]
+    [InlineData(float.MinValue, "-340282350000000000000000000000000000000.0")]
     [InlineData(float.Epsilon, "1E-45")]
     public void Floats_are_written_short_and_read_back_exactly(float value, string expected)
     {
@@ -41,6 +46,7 @@ public sealed class LevelJsonWriteTests
 
             string text = LevelFloatFormat.Format(value);
             Assert.True(SignificantDigits(text) <= 9, text);
+            if (MathF.Truncate(value) == value) Assert.EndsWith(".0", text);
             Assert.Equal(BitConverter.SingleToInt32Bits(value), BitConverter.SingleToInt32Bits(ReadBackX(value)));
         }
     }
