@@ -141,9 +141,10 @@ public sealed class ColumnScript : Component
     {
         _number = MathF.Max(_number - DrainSpeed * Time.DeltaTime, 0f);
         int whole = (int)_number;
-        int d = _tempNumber - whole;
-        // Every draining frame, also when no whole point was released.
-        playerModel!.SetFraction = isTS ? -d : d;
+        // One change a released point, as at 60 frames a second, where a frame releases at most one: a frame
+        // that releases none sends nothing (no "+1" booked on the other side), and a slow frame that
+        // releases several books each of them.
+        for (int d = _tempNumber - whole; d > 0; d--) playerModel!.SetFraction = isTS ? -1 : 1;
         _tempNumber = whole;
         GaoDu();
         if (_number > 0f) return;

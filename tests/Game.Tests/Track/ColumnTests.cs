@@ -58,6 +58,32 @@ public sealed class ColumnTests
         Assert.True(column.tsPag.IsDestroyed && column.emPag.IsDestroyed);
     }
 
+    [Theory]
+    [InlineData(40, 80, 30, 0, 40)]
+    [InlineData(40, 80, 60, 0, 40)]
+    [InlineData(40, 80, 144, 0, 40)]
+    [InlineData(40, 30, 30, 40, 0)]
+    [InlineData(40, 30, 60, 40, 0)]
+    [InlineData(40, 30, 144, 40, 0)]
+    [InlineData(60, 55, 30, 0, 60)]
+    [InlineData(60, 55, 144, 0, 60)]
+    public void A_drain_books_one_coin_a_point_on_its_own_side_only_at_any_frame_rate(int load, int score, int fps, int angel, int devil)
+    {
+        using var world = new ColumnWorld(MsgManagerType.ShowDamageNumber);
+        var column = world.Column(load, Vector3.Zero);
+        world.Frames(1);
+        world.SetScore(score);
+
+        world.Player.Transform.Position = new Vector3(0f, 1f, 0f);
+        for (int i = 0; i < fps * 3 && !column.GameObject.IsDestroyed; i++) world.Runtime.Step(1f / fps);
+
+        Assert.True(column.GameObject.IsDestroyed, "the column did not drain");
+        // The coin HUD books every shown number: a positive one on the angel side, a negative one on the devil side.
+        var shown = world.Sent.ConvertAll(s => (int)s.Payload!);
+        Assert.Equal(angel, shown.Where(n => n > 0).Sum());
+        Assert.Equal(devil, -shown.Where(n => n < 0).Sum());
+    }
+
     [Fact]
     public void The_label_counts_down_every_number_to_0_and_the_column_vanishes_in_the_frame_it_reaches_0()
     {
