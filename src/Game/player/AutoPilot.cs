@@ -56,7 +56,7 @@ public sealed class AutoPilot
     /// <summary>Sideways speed asked for per unit off the target, per second.</summary>
     public float Gain { get; set; } = 3f;
 
-    /// <summary>Largest drag in one frame, in pixels.</summary>
+    /// <summary>Largest drag in one frame of the 60 frames reference, in pixels.</summary>
     public float MaxPixelsPerFrame { get; set; } = 25f;
 
     public void Feed(Runtime runtime)
@@ -77,7 +77,9 @@ public sealed class AutoPilot
             TouchDown(runtime, screen * 0.5f);
             return;
         }
-        float dx = DragFor(player);
+        // The frame just stepped stands for the next one; before any, the reference frame.
+        float frame = runtime.Time.DeltaTime > 0f ? runtime.Time.DeltaTime : 1f / 60f;
+        float dx = DragFor(player, frame);
         if (_pointer.X + dx < EdgeMargin || _pointer.X + dx > screen.X - EdgeMargin)
         {
             _lifted = true;
@@ -111,14 +113,16 @@ public sealed class AutoPilot
         runtime.Input.SetMouse(_pointer, _down);
     }
 
-    // A drag of dx pixels gives a sideways speed of 0.05 x dx x speed for that frame.
-    private float DragFor(PlayerController player)
+    // A drag of dx pixels in a frame of the 60 frames reference gives a sideways speed of 0.05 x dx x speed;
+    // a longer frame needs as many more pixels for the same speed.
+    private float DragFor(PlayerController player, float frame)
     {
         if (!player.isLimit || player.speed <= 0f || player.playerMoveState == PlayerMoveState.独木桥) return 0f;
         float goal = Goal(player);
         float wanted = -(_toPlank ? MathF.Max(Gain, PlankGain) : Gain) * (LaneOffset(player) - goal);
-        float dx = wanted / (0.05f * player.speed);
-        return Math.Clamp(dx, -MaxPixelsPerFrame, MaxPixelsPerFrame);
+        float frames = frame * 60f;
+        float dx = wanted / (0.05f * player.speed) * frames;
+        return Math.Clamp(dx, -MaxPixelsPerFrame * frames, MaxPixelsPerFrame * frames);
     }
 
     /// <summary>

@@ -72,7 +72,7 @@ public sealed partial class PlayerController
             moveState = MoveState.Ground;
             playerMoveState = PlayerMoveState.正常路面移动;
         }
-        var velocity = Transform.TransformDirection(new Vector3(-0.05f * H_Control, 0f, 1.3f)) * speed;
+        var velocity = Transform.TransformDirection(new Vector3(SteerRate(), 0f, 1.3f)) * speed;
         roleController.Move(velocity * Time.DeltaTime);
     }
 

@@ -59,7 +59,7 @@ public sealed partial class PlayerController
     private void 正常路面移动()
     {
         float dt = Time.DeltaTime;
-        moveDirection = Transform.TransformDirection(new Vector3(-0.05f * H_Control, 0f, 1.3f)) * speed;
+        moveDirection = Transform.TransformDirection(new Vector3(SteerRate(), 0f, 1.3f)) * speed;
         if (!isTriggerDownMove)
         {
             // Computed anew each frame: no fall speed builds up while the ground is under the feet. The
@@ -68,6 +68,18 @@ public sealed partial class PlayerController
             moveDirection.Y -= (ground ? 1f : 10f) * gravity * ReferenceFrame;
         }
         roleController.Move(moveDirection * dt);
+    }
+
+    /// <summary>
+    /// The sideways part of the local velocity on the road and on clouds: -0.05 per pixel of drag in a frame
+    /// of the 60 frames reference. The drag of a frame already spans that frame, so it is taken as a rate
+    /// (pixels per reference frame); a drag of so many pixels in so many seconds then steers as far at any
+    /// frame rate, and so does holding a key.
+    /// </summary>
+    private float SteerRate()
+    {
+        float dt = Time.DeltaTime;
+        return dt > 0f ? -0.05f * H_Control * ReferenceFrame / dt : 0f;
     }
 
     /// <summary>Keeps the character inside the lane of the current straight; the mist stays 3 units below it.</summary>

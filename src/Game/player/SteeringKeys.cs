@@ -4,9 +4,10 @@ namespace AlignmentRunner.Game;
 
 /// <summary>
 /// Keyboard and gamepad steering for machines without a touch screen: the left and right arrows, A and
-/// D, and the left stick drag like a finger moving <see cref="PixelsPerFrame"/> pixels per 1/60 s frame
-/// (scaled by the frame's duration, so it steers the same at any frame rate). The value follows the
-/// drag's sign: previous x minus current x, so steering right is negative.
+/// D, and the left stick drag like a finger moving <see cref="PixelsPerFrame"/> pixels per 1/60 s frame:
+/// the pixels of a frame grow with its duration, as a finger's would, so holding a key for a given time
+/// steers as far at any frame rate. The value follows the drag's sign: previous x minus current x, so
+/// steering right is negative.
 /// </summary>
 public static class SteeringKeys
 {

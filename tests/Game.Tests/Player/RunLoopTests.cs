@@ -104,6 +104,68 @@ public sealed class RunLoopTests
         Assert.Equal(-0.5f * SteeringKeys.PixelsPerFrame, pc.H_Control, 3);
     }
 
+    public enum Steer { Drag, Key, Stick }
+
+    public static TheoryData<bool, Steer, int> SteeringAtFrameRates
+    {
+        get
+        {
+            var data = new TheoryData<bool, Steer, int>();
+            foreach (bool clouds in new[] { false, true })
+                foreach (var steer in new[] { Steer.Drag, Steer.Key, Steer.Stick })
+                    foreach (int fps in new[] { 30, 60, 120, 144 }) data.Add(clouds, steer, fps);
+            return data;
+        }
+    }
+
+    /// <summary>
+    /// Half a second of steering right: a finger moving 120 pixels evenly, the right arrow held, or the stick
+    /// pushed halfway. At the 60 frames reference 0.05 x speed x pixels / 60 sideways: 1.5 for the drag,
+    /// 6 pixels a frame for the arrow (2.25), half that for the stick.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(SteeringAtFrameRates))]
+    public void TheSameSteeringForTheSameTimeGoesAsFarSidewaysAtAnyFrameRate(bool clouds, Steer steer, int fps)
+    {
+        using var h = new PlayHarness();
+        var pc = h.Open(CodeTrack.Build);
+        h.Step(2);
+        h.Tap(Middle);
+        if (clouds)
+        {
+            // A long cloud section ahead: the walk goes on, without gravity, for the whole test.
+            pc.move_OriginPoint = h.Body.Position;
+            pc.move_EndPoint = h.Body.Position + new Vector3(0f, 0f, -100f);
+            pc.moveState = MoveState.AngelSky;
+            pc.playerMoveState = PlayerMoveState.行走云朵;
+        }
+        float dt = 1f / fps;
+        int frames = fps / 2;
+        if (steer == Steer.Drag)
+        {
+            h.Press(Middle);
+            h.Runtime.Step(dt);
+        }
+        float x0 = h.Body.Position.X;
+        var pointer = Middle;
+        for (int i = 0; i < frames; i++)
+        {
+            if (steer == Steer.Drag)
+            {
+                pointer.X += 120f / frames;
+                h.Runtime.Input.SetMousePosition(pointer);
+            }
+            h.Runtime.Input.SetKey(KeyCode.Right, steer == Steer.Key);
+            h.Runtime.Input.SetLeftStickX(steer == Steer.Stick ? 0.5f : 0f);
+            h.Runtime.Step(dt);
+        }
+
+        Assert.Equal(clouds ? PlayerMoveState.行走云朵 : PlayerMoveState.正常路面移动, pc.playerMoveState);
+        float expected = steer switch { Steer.Drag => 1.5f, Steer.Key => 2.25f, _ => 1.125f };
+        // Heading -z: the character's right is world -x.
+        Assert.InRange(x0 - h.Body.Position.X, expected - 0.02f, expected + 0.02f);
+    }
+
     [Fact]
     public void TheLaneClampsXOnTheFirstStraightAndZAfterATurn()
     {
