@@ -28,6 +28,7 @@ internal static class AppCommandLine
         var level = new Option<string?>("--level") { Description = "open the level file NAME in the level viewer" };
         var autoplay = new Option<bool>("--autoplay") { Description = "let the game touch and steer by itself (screenshots of a run)", Hidden = true };
         var autoplayPolicy = new Option<AlignmentRunner.Game.AutoPilotPolicy?>("--autoplay-policy") { Description = "let the game play itself, steering for: lane, angel or devil", Hidden = true };
+        var developer = new Option<bool>("--developer") { Description = "start in developer mode: the HUD and SET settings buttons are shown (F3 toggles them)" };
         var scene = new Option<string?>("--scene") { Description = "start in the scene of this name", Hidden = true };
         var viewerAt = new Option<string?>("--viewer-at") { Description = "with --level: start the viewer's camera at \"x,y,z,yaw,pitch\"" };
         viewerAt.Validators.Add(r =>
@@ -45,6 +46,7 @@ internal static class AppCommandLine
         root.Options.Add(autoplayPolicy);
         root.Options.Add(viewerAt);
         root.Options.Add(scene);
+        root.Options.Add(developer);
         root.Subcommands.Add(LevelCommands.Build(output, error));
         root.SetAction(result => RunGame(new HostOptions
         {
@@ -57,6 +59,7 @@ internal static class AppCommandLine
             Scene = result.GetValue(scene),
             Autoplay = result.GetValue(autoplay),
             AutoplayPolicy = result.GetValue(autoplayPolicy),
+            Developer = result.GetValue(developer),
         }, output, error));
 
         var parsed = root.Parse(args);

@@ -19,6 +19,7 @@ internal static class GameSetup
         if (options.Level != null) return LevelViewer.Start(runtime, options);
         if (options.Scene != null && runtime.Scenes.HasScene(options.Scene)) runtime.Scenes.Activate(options.Scene);
         else runtime.Scenes.Activate(runtime.Scenes.HasScene(FirstScene) ? FirstScene : DemoScene.Name);
+        foreach (var boot in runtime.FindAll<GameManager>()) boot.DeveloperMode = options.Developer;
         return runtime;
     }
 }

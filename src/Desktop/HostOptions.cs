@@ -24,6 +24,9 @@ internal sealed record HostOptions
     /// <summary>Scene to start in instead of the first one (a hidden option for looking at one scene).</summary>
     public string? Scene { get; init; }
 
+    /// <summary>Start in developer mode: the developer settings buttons are shown (a key toggles them too).</summary>
+    public bool Developer { get; init; }
+
     /// <summary>The level viewer camera's start, "x,y,z,yaw,pitch"; null for the default.</summary>
     public string? ViewerAt { get; init; }
 }

@@ -22,7 +22,7 @@ public sealed class BootWindowTests
     {
         using var dir = new TempDir();
         Directory.CreateDirectory(Shots);
-        var runtime = GameSetup.CreateRuntime(new HostOptions { DataDirectory = dir.Path });
+        var runtime = GameSetup.CreateRuntime(new HostOptions { DataDirectory = dir.Path, Developer = true });
         try
         {
             Assert.Equal(StartSceneContent.SceneName, runtime.ActiveScene.Name);

@@ -12,7 +12,8 @@ namespace AlignmentRunner.Desktop;
 /// </summary>
 public static class UiRenderer
 {
-    private static readonly Vector4 ListBack = new(0.12f, 0.13f, 0.2f, 0.96f);
+    private static readonly Vector4 ListBack = new(0.12f, 0.13f, 0.2f, 1f);
+    private static readonly Vector4 ListEdge = new(0.55f, 0.6f, 0.85f, 1f);
     private static readonly Vector4 ListHover = new(0.3f, 0.34f, 0.55f, 1f);
     private static readonly Vector4 ListChosen = new(1f, 0.8f, 0.3f, 1f);
 
@@ -63,7 +64,9 @@ public static class UiRenderer
     {
         if (!dropdown.IsActiveAndEnabled) return;
         var list = dropdown.ListRect;
-        Raylib.DrawRectangleRec(new Rectangle(list.X, list.Y, list.Width, list.Height), UiColors.ToRaylib(ListBack));
+        var back = new Rectangle(list.X, list.Y, list.Width, list.Height);
+        Raylib.DrawRectangleRec(back, UiColors.ToRaylib(ListBack));
+        Raylib.DrawRectangleLinesEx(back, 2f, UiColors.ToRaylib(ListEdge));
         float size = dropdown.ItemFontSize > 0 ? dropdown.ItemFontSize : dropdown.CaptionText?.FontSize ?? 20f;
         float pixels = MathF.Round(size * (dropdown.Rect.Canvas?.ScaleFactor ?? 1f));
         var font = FontLibrary.Get(false, pixels);

@@ -8,6 +8,7 @@ public sealed class UiDropdown : UiSelectable
 {
     private int _value;
     private List<string> _options = new();
+    private int _columns = 1;
 
     /// <summary>Raised with the index of the new choice whenever it changes.</summary>
     public UiEvent<int> OnValueChanged { get; } = new();
@@ -20,6 +21,13 @@ public sealed class UiDropdown : UiSelectable
 
     /// <summary>Text size of the options in canvas units; 0 uses the caption's size.</summary>
     public float ItemFontSize { get; set; }
+
+    /// <summary>Columns of the open list, filled top to bottom; a long list stays on screen with readable rows.</summary>
+    public int Columns
+    {
+        get => _columns;
+        set => _columns = Math.Max(1, value);
+    }
 
     public bool IsExpanded { get; private set; }
 
@@ -90,7 +98,7 @@ public sealed class UiDropdown : UiSelectable
         get
         {
             var own = Rect.ScreenRect;
-            float h = ItemPixelHeight(own) * _options.Count;
+            float h = ItemPixelHeight(own) * Rows;
             float screenHeight = Runtime.ScreenSize.Y;
             float y = own.Bottom + h <= screenHeight || own.Y - h < 0 ? own.Bottom : own.Y - h;
             return new ScreenRect(own.X, y, own.Width, h);
@@ -101,8 +109,10 @@ public sealed class UiDropdown : UiSelectable
     public ScreenRect OptionRect(int index)
     {
         var list = ListRect;
-        float h = _options.Count == 0 ? 0 : list.Height / _options.Count;
-        return new ScreenRect(list.X, list.Y + h * index, list.Width, h);
+        int rows = Rows;
+        float h = rows == 0 ? 0 : list.Height / rows;
+        float w = list.Width / _columns;
+        return new ScreenRect(list.X + w * (index / Math.Max(rows, 1)), list.Y + h * (index % Math.Max(rows, 1)), w, h);
     }
 
     /// <summary>The option under a window pixel in the open list, or -1.</summary>
@@ -134,6 +144,8 @@ public sealed class UiDropdown : UiSelectable
         base.OnDisable();
         Hide();
     }
+
+    private int Rows => (_options.Count + _columns - 1) / _columns;
 
     private float ItemPixelHeight(ScreenRect own)
     {

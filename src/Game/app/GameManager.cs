@@ -44,6 +44,7 @@ public sealed partial class GameManager : Component
         ModelManager.Register();
         if (!Runtime.Prefs.HasKey(LevelKey)) Runtime.Prefs.SetInt(LevelKey, 1);
         WireControls();
+        ShowDeveloperButtons();
         FillLevelList();
         dropdown?.OnValueChanged.AddListener(SELECTSCENE);
         button?.OnClick.AddListener(YESLOADSCENE);
@@ -56,6 +57,7 @@ public sealed partial class GameManager : Component
     public void YESLOADSCENE()
     {
         SETObj?.SetActive(false);
+        CloseResultPanels();
         SceneLevelManager.Loading(gameData.LoadSceneName);
     }
 

@@ -5,8 +5,8 @@ namespace AlignmentRunner.Game;
 
 /// <summary>
 /// The developer controls the boot object carries across scenes: two small buttons in the top-left
-/// corner ("HUD" shows or hides the level HUD, "SET" opens the settings) and the settings card, hidden at
-/// first, with the level-list entry, the level scene variant, "LOAD" and a close button. Its canvas sits
+/// corner ("HUD" shows or hides the level HUD, "SET" opens the settings), shown only in developer mode,
+/// and the settings card, hidden at first, with the level-list entry, the level scene variant, "LOAD" and a close button. Its canvas sits
 /// above the panels and below the loading scene.
 /// </summary>
 public static class SettingsPanelContent
@@ -14,9 +14,10 @@ public static class SettingsPanelContent
     public const string CanvasName = "SettingsCanvas";
     public const int SortOrder = 900;
 
-    /// <summary>Option height and text size of the open level list: 25 entries fit under the control.</summary>
-    public const float OptionHeight = 19f;
-    public const float OptionFontSize = 15f;
+    /// <summary>Option height and text size of the open level list: 25 entries in two columns fit under the control.</summary>
+    public const float OptionHeight = 28f;
+    public const float OptionFontSize = 20f;
+    public const int OptionColumns = 2;
 
     private static readonly Vector4 CardFill = Palette.Rgb(0x1E, 0x22, 0x3A);
     private static readonly Vector4 Field = Palette.Rgb(0x2C, 0x32, 0x52);
@@ -77,6 +78,7 @@ public static class SettingsPanelContent
         dropdown.TargetGraphic = field;
         dropdown.ItemHeight = OptionHeight;
         dropdown.ItemFontSize = OptionFontSize;
+        dropdown.Columns = OptionColumns;
         var caption = PanelKit.Text(runtime, field.Transform, "Label", "", 24, Palette.White, TextAnchor.MiddleLeft, bold: false);
         caption.Rect.Stretch(24, 0, 48, 0);
         dropdown.CaptionText = caption;

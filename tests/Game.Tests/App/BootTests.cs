@@ -48,6 +48,7 @@ public sealed class BootTests
         using var boot = new BootFixture();
         var b = boot.Start();
         boot.Step();
+        b.DeveloperMode = true;
         boot.Click(b.openSET!);
         Assert.True(b.SETObj!.ActiveSelf);
         boot.Click(b.toggle!);
@@ -68,6 +69,7 @@ public sealed class BootTests
         using var boot = new BootFixture(countLoads: false);
         var b = boot.Start();
         boot.Step();
+        b.DeveloperMode = true;
         boot.Click(b.openSET!);
         boot.Choose(b.dropdown!, 1);
         boot.Click(b.toggle!);
@@ -90,6 +92,7 @@ public sealed class BootTests
         boot.Step();
         Assert.Equal(25, b.dropdown!.Options.Count);
         Assert.Equal(b.gameData.sceneNames, b.dropdown.Options);
+        b.DeveloperMode = true;
         boot.Click(b.openSET!);
 
         boot.Choose(b.dropdown, 14);
