@@ -145,6 +145,7 @@ public sealed class EndToEndTests
     {
         var boot = game.Runtime.FindAll<GameManager>().Single();
         var hud = game.Runtime.Find(PanelAllContent.Name)!.GetComponent<CanvasGroup>()!;
+        boot.DeveloperMode = true;
         game.Click(boot.openUI!);
         Assert.Equal((false, 0f), (boot.gameData.IsShoweUI, hud.Alpha));
         game.Click(boot.openUI!);
