@@ -6,8 +6,6 @@ namespace AlignmentRunner.LevelComposer;
 /// <summary>What stands on the road: pickups, doors, devils, pools, columns and the props on its shoulders.</summary>
 public sealed partial class TrackBuilder
 {
-    private readonly List<(Vector3 At, string What, bool InLane)> _standing = new();
-    private readonly List<(Vector3 Centre, Heading Heading)> _pools = new();
     private readonly List<float> _doorsAlong = new();
     private readonly List<(float Along, int Route, string What, bool Doors)> _pulls = new();
 
@@ -90,7 +88,6 @@ public sealed partial class TrackBuilder
             : PoolTriggerData.PoolTriggerType.AngelPoolTrigger;
         var entrance = road - _heading.Forward * (TrackGeometry.PoolSize / 2f);
         _data.poolTriggerDatas!.Add(new PoolTriggerData { poolTriggerType = marker, transformData = Placement(entrance, _heading.Back) });
-        _pools.Add((at, _heading));
         // Holy water on one half, lava on the other: the runner steers into the half it wants.
         if (type == PoolData.PoolType.AllPool) PullsOffCentre(ahead + TrackGeometry.PoolSize / 2f, $"{type}");
         return this;
@@ -125,7 +122,7 @@ public sealed partial class TrackBuilder
     {
         EnsureOpen();
         float across = lane switch { Lane.Left => -TrackGeometry.LaneOffset, Lane.Right => TrackGeometry.LaneOffset, _ => 0f };
-        return Stand(across, ahead, what, inLane: true);
+        return Stand(across, ahead);
     }
 
     /// <summary>Something that takes a runner off the centre line, up to <paramref name="ahead"/> on; doors do so whichever is chosen.</summary>
@@ -135,13 +132,12 @@ public sealed partial class TrackBuilder
     {
         EnsureOpen();
         if (side == Lane.Centre) throw Fault($"the {what} stands on a shoulder, left or right, not in the middle of the road");
-        return Stand(side == Lane.Left ? -TrackGeometry.ShoulderOffset : TrackGeometry.ShoulderOffset, ahead, what, inLane: false);
+        return Stand(side == Lane.Left ? -TrackGeometry.ShoulderOffset : TrackGeometry.ShoulderOffset, ahead);
     }
 
-    private Vector3 Stand(float across, float ahead, string what, bool inLane)
+    private Vector3 Stand(float across, float ahead)
     {
         var at = _cursor + _heading.Forward * ahead + _heading.Right * across;
-        _standing.Add((at, what, inLane));
         return at;
     }
 

@@ -6,8 +6,6 @@ namespace AlignmentRunner.LevelComposer;
 /// <summary>The sections that leave the road: cliff jumps, bridges, cloud walks, drops and rising clouds.</summary>
 public sealed partial class TrackBuilder
 {
-    private readonly List<(Vector3 At, Heading Heading)> _falls = new();
-    private readonly List<(Vector3 Centre, Heading Heading)> _risingClouds = new();
     private readonly List<float> _jumpsAlong = new();
     private readonly List<(float Start, float End, int Route, string What, bool Plank)> _edges = new();
 
@@ -124,7 +122,6 @@ public sealed partial class TrackBuilder
                 size = new Vector3(TrackGeometry.RoadWidth, TrackGeometry.CloudTriggerHeight, TrackGeometry.CloudTriggerDepth),
             },
         });
-        _risingClouds.Add((centre, _heading));
         float cloudAlong = _along + TrackGeometry.CloudAhead;
         _edges.Add((cloudAlong - half, cloudAlong + half, _route, "rising cloud", false));
 
@@ -171,7 +168,6 @@ public sealed partial class TrackBuilder
             transformData = Placement(root, _heading.Back),
             szieTransform = Placement(root + Vector3.UnitY * TrackGeometry.JumpVolumeHeight, _heading.Back, TrackGeometry.JumpVolumeScale),
         });
-        _falls.Add((root, _heading));
     }
 
     private void Advance(float gap)

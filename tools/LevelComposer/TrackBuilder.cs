@@ -14,7 +14,6 @@ public sealed partial class TrackBuilder
 {
     private readonly GameSceneData _data = new();
     private readonly List<RoadPiece> _road = new();
-    private readonly List<Vector3> _corners = new();
     private string[] _scenery = [];
     private string? _sceneryProp;
     private Vector3 _cursor;
@@ -84,7 +83,6 @@ public sealed partial class TrackBuilder
             nextRoadTransformData = Placement(centre, next),
         });
         LayPiece("RoadCorner", centre, TrackGeometry.PieceLength, look);
-        _corners.Add(centre);
         _heading = next;
         _cursor = centre + next.Forward * (TrackGeometry.PieceLength / 2f);
         _along += TrackGeometry.PieceLength;
@@ -125,10 +123,11 @@ public sealed partial class TrackBuilder
     public GameSceneData Build()
     {
         if (!_finished) throw Fault("the track has no finish");
-        Check();
         var (min, max) = Extent();
         var middle = (min + max) / 2f;
         _data.floor = Placement(new Vector3(middle.X, min.Y + TrackGeometry.GameOverHeight, middle.Z), Heading.FromYaw(0));
+        CheckRecords();
+        Check();
         AddScenery(min, max);
         return _data;
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using AlignmentRunner.Game;
 
 namespace AlignmentRunner.LevelComposer;
 
@@ -8,52 +9,36 @@ namespace AlignmentRunner.LevelComposer;
 /// </summary>
 public static class TrackGeometry
 {
-    public const float RoadWidth = 10f;
+    public const float RoadWidth = TrackMeasures.RoadWidth;
 
     /// <summary>Road laid behind the spawn at the origin, so the runner does not start on a road's very edge.</summary>
     public const float StartApron = 10f;
-    public const float PieceLength = 10f;
-    public const float LongPieceLength = 30f;
+    public const float PieceLength = TrackMeasures.PieceLength;
+    public const float LongPieceLength = TrackMeasures.LongPieceLength;
 
     /// <summary>Half width of the runner's lane: it is clamped this far either side of the centre line.</summary>
-    public const float LaneLimit = 4f;
+    public const float LaneLimit = TrackMeasures.LaneLimit;
 
     /// <summary>How far off the centre line the left and right lanes put a piece: inside the lane, reachable at its edge.</summary>
     public const float LaneOffset = 3f;
 
-    // The runner's motion in a turn: forward at 1.3 x speed while it turns at rotateNumber x speed
-    // degrees per second, times 1.4 on the centre line (the turn raises both by the same factor).
-    private const float ForwardFactor = 1.3f;
-    private const float RotateNumber = 8f;
-    private const float CentreLineTurnFactor = 1.4f;
-
-    /// <summary>
-    /// Radius of the quarter circle a runner on the centre line describes (speed cancels out): it
-    /// ends this far ahead of, and this far to the side of, the point where its turn began.
-    /// </summary>
-    public static readonly float TurnRadius = ForwardFactor / (RotateNumber * CentreLineTurnFactor * MathF.PI / 180f);
-
-    /// <summary>
-    /// How far before its trigger's centre a runner's turn takes effect: half the trigger's depth plus
-    /// the character's radius of 0.4, less the running done before the contact is seen in a physics
-    /// step and the frame it still runs straight. Measured by driving the level scene headless.
-    /// </summary>
-    public const float TurnLead = 0.3f;
+    /// <summary>Radius of the quarter circle a runner on the centre line describes.</summary>
+    public static readonly float TurnRadius = TrackMeasures.TurnRadius;
 
     /// <summary>The turn trigger stands this far before the centre of the corner piece.</summary>
-    public static float TurnTriggerBeforeCorner => TurnRadius - TurnLead;
+    public static float TurnTriggerBeforeCorner => TrackMeasures.TurnTriggerBeforeCorner;
 
     /// <summary>Nothing in the lane stands this close to a corner's centre: from a little before its trigger to a little past the piece.</summary>
-    public static float CornerClearance => TurnTriggerBeforeCorner + 3f;
+    public static float CornerClearance => TrackMeasures.CornerClearance;
 
     /// <summary>
     /// A jump trigger's root sits this far into the gap, at mid-slab height: its ray along the run
     /// finds the landing road's near face, not the take-off road it starts beside.
     /// </summary>
-    public const float JumpRayIntoGap = 0.05f;
+    public const float JumpRayIntoGap = TrackMeasures.JumpRayIntoGap;
 
     /// <summary>Mid height of the 0.5-thick road slab under its top at y = 0.</summary>
-    public const float JumpRayHeight = -0.25f;
+    public const float JumpRayHeight = TrackMeasures.JumpRayHeight;
 
     public const float JumpVolumeHeight = 2f;
     public static readonly Vector3 JumpVolumeScale = new(RoadWidth, 4f, 1f);
@@ -62,9 +47,9 @@ public static class TrackGeometry
     /// Longest gap a jump clears: the arc covers the gap plus one unit and lands at 90 % of it,
     /// which must still be over the landing road.
     /// </summary>
-    public const float MaxJumpGap = 8f;
+    public const float MaxJumpGap = TrackMeasures.MaxJumpGap;
 
-    public const float BridgeLength = 12f;
+    public const float BridgeLength = TrackMeasures.BridgeLength;
 
     /// <summary>The plank lies a hair above the road it rests on, so its ends do not flicker into the road top.</summary>
     public const float BridgeLift = 0.02f;
@@ -84,7 +69,7 @@ public static class TrackGeometry
     /// The finish point (the foot of its staircase) lies this far past the end of the last straight:
     /// the first step is 2 deep and centred on it, so it continues the road without a gap.
     /// </summary>
-    public const float FinishBeyondRoad = 1f;
+    public const float FinishBeyondRoad = TrackMeasures.FinishBeyondRoad;
 
     /// <summary>Door pairs' reward props stand on the road this far behind the pair, spread across it.</summary>
     public const float RewardBehind = 3f;
@@ -97,7 +82,7 @@ public static class TrackGeometry
     /// </summary>
     public const float MinCloudGap = 16f;
 
-    public const float MaxCloudGap = 40f;
+    public const float MaxCloudGap = TrackMeasures.MaxCloudGap;
 
     /// <summary>
     /// The landing road after a cloud walk lies this much lower: the walk ends at 90 % of the section and
@@ -119,8 +104,8 @@ public static class TrackGeometry
     /// A runner falls straight down 0.3 s after touching a fall trigger, 1.5 to 7.5 units on (whether the
     /// hop and the run add up or not); the road below must lie under all of that.
     /// </summary>
-    public const float FallReachMin = 1.5f;
-    public const float FallReachMax = 8f;
+    public const float FallReachMin = TrackMeasures.FallReachMin;
+    public const float FallReachMax = TrackMeasures.FallReachMax;
 
     public const float MinDrop = 4f;
     public const float MaxDrop = 12f;
@@ -129,7 +114,7 @@ public static class TrackGeometry
     public const float DropOverlap = 10f;
 
     /// <summary>Road pieces may lie over one another only this far apart in height, so a runner fits between.</summary>
-    public const float DeckClearance = 4f;
+    public const float DeckClearance = TrackMeasures.DeckClearance;
 
     /// <summary>
     /// A rising cloud lies this far ahead of where it is placed (its centre); the upper road starts at
@@ -137,7 +122,7 @@ public static class TrackGeometry
     /// </summary>
     public const float CloudAhead = 5f;
 
-    public const float CloudSize = 8f;
+    public const float CloudSize = TrackMeasures.CloudSize;
 
     /// <summary>
     /// The cloud's trigger box starts this far before the upper road's start and is 4 deep: a runner
@@ -153,12 +138,12 @@ public static class TrackGeometry
     public const float MaxRise = 20f;
 
     /// <summary>Pools lie this far above the road top.</summary>
-    public const float PoolLift = 0.02f;
+    public const float PoolLift = TrackMeasures.PoolLift;
 
-    public const float PoolSize = 10f;
+    public const float PoolSize = TrackMeasures.PoolSize;
 
     /// <summary>The player looks this far down for a pool: no pool may lie that close under another road.</summary>
-    public const float PoolRayLength = 15f;
+    public const float PoolRayLength = TrackMeasures.PoolRayLength;
 
     /// <summary>Side props stand on the road's shoulder, outside the lane, this far from the centre line.</summary>
     public const float ShoulderOffset = 4.6f;
@@ -171,14 +156,14 @@ public static class TrackGeometry
     /// about 1.5 s at the run's 19.5 a second, time to see what comes and to drag back from a side door
     /// (2.5 off the centre line) before a plank only 1.5 wide.
     /// </summary>
-    public const float DoorsRoomBeforeEdge = 30f;
+    public const float DoorsRoomBeforeEdge = TrackMeasures.DoorsRoomBeforeEdge;
 
     /// <summary>
     /// Run a player needs after anything that pulls it off the centre line by choice (a pickup, a column or
     /// a devil in a side lane, a pacing devil, the half-and-half pool) before a plank starts.
     /// </summary>
-    public const float SideRoomBeforePlank = 10f;
+    public const float SideRoomBeforePlank = TrackMeasures.SideRoomBeforePlank;
 
     /// <summary>Room left between the road and the fail volume's sides.</summary>
-    public const float FailVolumeMargin = 15f;
+    public const float FailVolumeMargin = TrackMeasures.FailVolumeMargin;
 }

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace AlignmentRunner.LevelComposer;
+namespace AlignmentRunner.Game;
 
 /// <summary>The ground rectangle of a road piece laid along a quarter-turn heading, at the height of its top.</summary>
 public readonly record struct Footprint(Vector3 Min, Vector3 Max)

@@ -1,7 +1,7 @@
 using System.Numerics;
 using AlignmentRunner.Engine;
 
-namespace AlignmentRunner.LevelComposer;
+namespace AlignmentRunner.Game;
 
 /// <summary>
 /// A run direction in whole quarter turns. Yaw 0 runs along +z and a positive yaw turns right, so
@@ -21,6 +21,14 @@ public readonly record struct Heading
     {
         if (yaw % 90 != 0) throw new ArgumentOutOfRangeException(nameof(yaw), yaw, "tracks turn in quarter turns only");
         return new(((yaw % 360) + 360) % 360);
+    }
+
+    /// <summary>The quarter turn nearest to the yaw of <paramref name="rotation"/>; four zeros (no rotation) read as yaw 0.</summary>
+    public static Heading Nearest(Quaternion rotation)
+    {
+        if (rotation == default) return new(0);
+        float yaw = Euler.FromQuaternion(rotation).Y;
+        return FromYaw(90 * (int)MathF.Round(yaw / 90f));
     }
 
     public Heading TurnedRight => FromYaw(Yaw + 90);

@@ -1,0 +1,9 @@
+using System.Numerics;
+
+namespace AlignmentRunner.Game;
+
+/// <summary>
+/// Something in a level a runner could not get past: what is wrong, where, and the record it is about
+/// (a list member of <see cref="GameSceneData"/> and the index in it; -1 for "floor" and "endGameObject").
+/// </summary>
+public sealed record LevelProblem(string Message, Vector3 At, string Member, int Index);
