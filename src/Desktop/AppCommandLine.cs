@@ -29,6 +29,12 @@ internal static class AppCommandLine
         var autoplay = new Option<bool>("--autoplay") { Description = "let the game touch and steer by itself (screenshots of a run)", Hidden = true };
         var autoplayPolicy = new Option<AlignmentRunner.Game.AutoPilotPolicy?>("--autoplay-policy") { Description = "let the game play itself, steering for: lane, angel or devil", Hidden = true };
         var developer = new Option<bool>("--developer") { Description = "start in developer mode: the HUD and SET settings buttons are shown (F3 toggles them)" };
+        var windowSize = new Option<string?>("--window-size") { Description = "open the window at WIDTHxHEIGHT instead of a size that fits the monitor", Hidden = true };
+        windowSize.Validators.Add(r =>
+        {
+            if (r.Tokens.Count == 1 && ParseSize(r.Tokens[0].Value) == null) r.AddError("--window-size takes WIDTHxHEIGHT, each 1 or more, e.g. 1280x720");
+        });
+        var fixedStep = new Option<bool>("--fixed-step") { Description = "every frame is 1/60 s of play (repeatable screenshots)", Hidden = true };
         var scene = new Option<string?>("--scene") { Description = "start in the scene of this name", Hidden = true };
         var viewerAt = new Option<string?>("--viewer-at") { Description = "with --level: start the viewer's camera at \"x,y,z,yaw,pitch\"" };
         viewerAt.Validators.Add(r =>
@@ -47,6 +53,8 @@ internal static class AppCommandLine
         root.Options.Add(viewerAt);
         root.Options.Add(scene);
         root.Options.Add(developer);
+        root.Options.Add(windowSize);
+        root.Options.Add(fixedStep);
         root.Subcommands.Add(LevelCommands.Build(output, error));
         root.SetAction(result => RunGame(new HostOptions
         {
@@ -60,6 +68,8 @@ internal static class AppCommandLine
             Autoplay = result.GetValue(autoplay),
             AutoplayPolicy = result.GetValue(autoplayPolicy),
             Developer = result.GetValue(developer),
+            WindowSize = ParseSize(result.GetValue(windowSize)),
+            FixedStep = result.GetValue(fixedStep),
         }, output, error));
 
         var parsed = root.Parse(args);
@@ -70,6 +80,13 @@ internal static class AppCommandLine
             return UsageError;
         }
         return parsed.Invoke(new InvocationConfiguration { Output = output, Error = error, EnableDefaultExceptionHandler = false });
+    }
+
+    private static (int Width, int Height)? ParseSize(string? text)
+    {
+        var parts = text?.Split('x');
+        if (parts is not { Length: 2 }) return null;
+        return int.TryParse(parts[0], out int w) && int.TryParse(parts[1], out int h) && w > 0 && h > 0 ? (w, h) : null;
     }
 
     private static int RunGame(HostOptions options, TextWriter output, TextWriter error)
@@ -97,7 +114,8 @@ internal static class AppCommandLine
                 try { return HeadlessHost.Run(runtime, options.Frames, cancel.Token); }
                 finally { Console.CancelKeyPress -= stop; }
             }
-            using var host = DesktopHost.Open(runtime);
+            using var host = DesktopHost.Open(runtime, options.WindowSize?.Width, options.WindowSize?.Height);
+            if (host != null && options.FixedStep) host.FixedFrameTime = 1f / 60f;
             if (host != null && (options.Autoplay || options.AutoplayPolicy != null))
                 host.Pilot = new AlignmentRunner.Game.AutoPilot { Policy = options.AutoplayPolicy ?? AlignmentRunner.Game.AutoPilotPolicy.Lane };
             if (host == null)

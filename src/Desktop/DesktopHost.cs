@@ -38,8 +38,14 @@ internal sealed class DesktopHost : IDisposable
 
     public PostEffectPass PostEffects => _post;
 
-    /// <summary>Opens the window; null (with the reason logged) when no window can be had.</summary>
-    public static DesktopHost? Open(Runtime runtime, int width = 1280, int height = 720, bool vsync = true)
+    /// <summary>Game time of every frame when set (repeatable runs for screenshots); null follows the clock.</summary>
+    public float? FixedFrameTime { get; set; }
+
+    /// <summary>
+    /// Opens the window; null (with the reason logged) when no window can be had. Without a size it opens
+    /// at one that fits the monitor (<see cref="WindowSize"/>); a remembered size and place can be passed in.
+    /// </summary>
+    public static DesktopHost? Open(Runtime runtime, int? width = null, int? height = null, bool vsync = true, (int X, int Y)? position = null)
     {
         if (!DisplayCheck.HasDisplay())
         {
@@ -49,12 +55,13 @@ internal sealed class DesktopHost : IDisposable
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow | (vsync ? ConfigFlags.VSyncHint : 0);
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(width, height, Title);
+        Raylib.InitWindow(width ?? WindowSize.PreferredWidth, height ?? WindowSize.PreferredHeight, Title);
         if (!Raylib.IsWindowReady())
         {
             Log.Error("the window could not be opened");
             return null;
         }
+        Place(width, height, position);
         Raylib.SetExitKey(KeyboardKey.Null);
         int rate = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
         Raylib.SetTargetFPS(rate > 0 ? rate : 60);
@@ -62,6 +69,16 @@ internal sealed class DesktopHost : IDisposable
     }
 
     public bool CloseRequested => Raylib.WindowShouldClose();
+
+    /// <summary>The window's place and size now, for remembering between runs.</summary>
+    public static (int X, int Y, int Width, int Height) Placement
+    {
+        get
+        {
+            var at = Raylib.GetWindowPosition();
+            return ((int)at.X, (int)at.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        }
+    }
 
     /// <summary>Runs until the window closes or <paramref name="frames"/> have run; saves the last frame when asked.</summary>
     public bool Run(int? frames, string? screenshot)
@@ -88,7 +105,7 @@ internal sealed class DesktopHost : IDisposable
         ReportPauseChange();
         _input.Feed(Runtime.Input);
         Pilot?.Feed(Runtime);
-        float dt = fixedFrameTime ?? Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameTime);
+        float dt = fixedFrameTime ?? FixedFrameTime ?? Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameTime);
         Runtime.Step(dt > 0f ? dt : 1f / 60f);
         long stepped = Stopwatch.GetTimestamp();
         long bytes = GC.GetAllocatedBytesForCurrentThread();
@@ -115,6 +132,19 @@ internal sealed class DesktopHost : IDisposable
         _scene.Dispose();
         UiRenderer.Unload();
         Raylib.CloseWindow();
+    }
+
+    /// <summary>Fits a window without a given size to its monitor and centres it there; a given place is kept.</summary>
+    private static void Place(int? width, int? height, (int X, int Y)? position)
+    {
+        int monitor = Raylib.GetCurrentMonitor();
+        int mw = Raylib.GetMonitorWidth(monitor), mh = Raylib.GetMonitorHeight(monitor);
+        var (w, h) = width != null && height != null ? (width.Value, height.Value) : WindowSize.ForMonitor(mw, mh);
+        Raylib.SetWindowMinSize(Math.Min(WindowSize.MinWidth, w), Math.Min(WindowSize.MinHeight, h));
+        if (w != Raylib.GetScreenWidth() || h != Raylib.GetScreenHeight()) Raylib.SetWindowSize(w, h);
+        var corner = Raylib.GetMonitorPosition(monitor);
+        var (x, y) = position ?? WindowSize.Centred((int)corner.X, (int)corner.Y, mw, mh, w, h);
+        if (mw > 0 && mh > 0) Raylib.SetWindowPosition(x, y);
     }
 
     /// <summary>A minimised window is the application paused; restoring it resumes.</summary>

@@ -27,6 +27,12 @@ internal sealed record HostOptions
     /// <summary>Start in developer mode: the developer settings buttons are shown (a key toggles them too).</summary>
     public bool Developer { get; init; }
 
+    /// <summary>Window size asked for on the command line; null fits the window to the monitor.</summary>
+    public (int Width, int Height)? WindowSize { get; init; }
+
+    /// <summary>Every frame advances the game by 1/60 s whatever the clock says, so a frame count is a moment of play.</summary>
+    public bool FixedStep { get; init; }
+
     /// <summary>The level viewer camera's start, "x,y,z,yaw,pitch"; null for the default.</summary>
     public string? ViewerAt { get; init; }
 }

@@ -8,4 +8,7 @@ public enum CanvasScaleMode
 
     /// <summary>The reference resolution is stretched to the window, weighted between width and height.</summary>
     ScaleWithScreenSize = 1,
+
+    /// <summary>The whole reference resolution fits in the window (the smaller ratio wins); the canvas only grows the other way.</summary>
+    Expand = 2,
 }

@@ -30,6 +30,7 @@ public sealed class CanvasScaler : Component
         if (ScaleMode == CanvasScaleMode.ConstantPixelSize) return ScaleFactor > 0f ? ScaleFactor : 1f;
         var reference = ReferenceResolution;
         if (reference.X <= 0f || reference.Y <= 0f || screenSize.X <= 0f || screenSize.Y <= 0f) return 1f;
+        if (ScaleMode == CanvasScaleMode.Expand) return MathF.Min(screenSize.X / reference.X, screenSize.Y / reference.Y);
         float logWidth = MathF.Log2(screenSize.X / reference.X);
         float logHeight = MathF.Log2(screenSize.Y / reference.Y);
         return MathF.Pow(2f, logWidth + (logHeight - logWidth) * _match);

@@ -44,9 +44,7 @@ public sealed class AdOverlayPanel : Component, IAdDisplay
         runtime.DontDestroyOnLoad(root);
         var canvas = root.AddComponent<Canvas>();
         canvas.SortOrder = SortOrder;
-        var scaler = root.AddComponent<CanvasScaler>();
-        scaler.ReferenceResolution = new Vector2(1280, 720);
-        scaler.MatchWidthOrHeight = 0.5f;
+        UiCanvasContent.AddScaler(root);
 
         var panel = root.AddComponent<AdOverlayPanel>();
         panel.Screen = BuildScreen(runtime, root.Transform, panel);

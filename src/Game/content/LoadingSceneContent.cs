@@ -32,9 +32,7 @@ public static class LoadingSceneContent
         var canvasObj = runtime.CreateObject("LoadingCanvas");
         var canvas = canvasObj.AddComponent<Canvas>();
         canvas.SortOrder = SortOrder;
-        var scaler = canvasObj.AddComponent<CanvasScaler>();
-        scaler.ReferenceResolution = new Vector2(1280, 720);
-        scaler.MatchWidthOrHeight = 0.5f;
+        UiCanvasContent.AddScaler(canvasObj);
 
         BuildSky(runtime, canvasObj.Transform);
         Title(runtime, canvasObj.Transform);

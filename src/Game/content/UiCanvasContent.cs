@@ -4,8 +4,8 @@ using AlignmentRunner.Engine;
 namespace AlignmentRunner.Game;
 
 /// <summary>
-/// The panel canvas "UI/UI_Canvas": the root "UIManagerCanvas" scaled from 1280x720 (a landscape
-/// window; width and height weigh equally), with the layers "Normal" (HUD) and "Pop" (pop-ups, drawn on top).
+/// The panel canvas "UI/UI_Canvas": the root "UIManagerCanvas" scaled from 1280x720 so that the whole
+/// layout fits any window, with the layers "Normal" (HUD) and "Pop" (pop-ups, drawn on top).
 /// </summary>
 public static class UiCanvasContent
 {
@@ -34,9 +34,10 @@ public static class UiCanvasContent
     public static CanvasScaler AddScaler(GameObject canvasObj)
     {
         var scaler = canvasObj.AddComponent<CanvasScaler>();
-        scaler.ScaleMode = CanvasScaleMode.ScaleWithScreenSize;
+        // The whole 1280x720 layout stays in any window: a narrow or short one scales it down, a wide
+        // one adds room at the sides, so corner-anchored HUD moves out and nothing is cut off.
+        scaler.ScaleMode = CanvasScaleMode.Expand;
         scaler.ReferenceResolution = ReferenceResolution;
-        scaler.MatchWidthOrHeight = 0.5f;
         return scaler;
     }
 }

@@ -66,6 +66,19 @@ public sealed class UiRectLayoutTests
         Assert.Equal(expected, ui.Canvas.ScaleFactor, 4);
     }
 
+    [Theory]
+    [InlineData(800, 600, 0.625f)]
+    [InlineData(1280, 720, 1f)]
+    [InlineData(2560, 1080, 1.5f)]
+    [InlineData(1280, 500, 0.6944444f)]
+    public void Expanding_scaler_keeps_the_whole_reference_in_the_window(float w, float h, float expected)
+    {
+        var ui = new UiFixture(new Vector2(w, h));
+        ui.Scaler.ReferenceResolution = new Vector2(1280, 720);
+        ui.Scaler.ScaleMode = CanvasScaleMode.Expand;
+        Assert.Equal(expected, ui.Canvas.ScaleFactor, 4);
+    }
+
     [Fact]
     public void Layout_follows_the_window_through_the_scaler()
     {
