@@ -4,27 +4,49 @@ namespace AlignmentRunner.Engine;
 
 /// <summary>
 /// Drives the camera on its object from camera rigs: after every frame's updates it shows the live rig
-/// of highest priority, and when that choice changes it glides from where the camera was to the new rig
-/// over <see cref="BlendTime"/> seconds (smoothed), following the new rig as it moves. The first rig
-/// shown is cut to. Rigs in the scene are collected before the first frame; rigs made later join by
-/// themselves (or through <see cref="Add"/>).
+/// of highest priority. When that choice changes it glides to the new rig over <see cref="BlendTime"/>
+/// seconds (smoothed) by orbiting the followed character: the old view rides along with the character,
+/// the camera swings around it from the old offset to the new one while the look-at point slides
+/// across, so the character stays in the picture all the way. The first rig shown is cut to.
+/// Level geometry on the <see cref="ObstacleMask"/> between the character and the camera pulls the
+/// camera in front of it at once; it eases back out when the line is clear again.
+/// Rigs in the scene are collected before the first frame; rigs made later join by themselves (or
+/// through <see cref="Add"/>).
 /// </summary>
 public sealed class CameraBrain : Component
 {
     private readonly List<CameraRig> _rigs = new();
     private CameraRig? _shown;
-    private Vector3 _fromPosition;
-    private Quaternion _fromRotation = Quaternion.Identity;
+    private Vector3 _fromOffset;
+    private Vector3 _fromLookOffset;
+    private Vector3 _anchor;
     private float _fromFov;
     private float _blendElapsed;
     private bool _blending;
+    private Vector3 _look;
+    private float _reach = -1f;
 
     public float BlendTime { get; set; } = 0.5f;
+
+    /// <summary>Colliders that may stand between the camera and the character; none by default.</summary>
+    public LayerMask ObstacleMask { get; set; }
+
+    /// <summary>How far in front of an obstacle the camera stops (more than the near plane).</summary>
+    public float ObstacleMargin { get; set; } = 0.6f;
+
+    /// <summary>The camera never comes closer to the character than this when pulled in.</summary>
+    public float MinDistance { get; set; } = 1.2f;
+
+    /// <summary>Units per second at which a pulled-in camera moves back out to its rig.</summary>
+    public float ReleaseSpeed { get; set; } = 12f;
 
     /// <summary>The rig the camera shows (or is gliding to), null before any rig is live.</summary>
     public CameraRig? ActiveRig => _shown;
 
     public bool IsBlending => _blending;
+
+    /// <summary>Whether an obstacle holds the camera nearer than its rig this frame.</summary>
+    public bool IsPulledIn { get; private set; }
 
     public IReadOnlyList<CameraRig> Rigs => _rigs;
 
@@ -47,30 +69,76 @@ public sealed class CameraBrain : Component
         if (best == null) return;
         best.UpdatePose();
         if (best != _shown) Switch(best);
-        var camera = GetComponent<Camera>();
-        var targetPos = best.Transform.Position;
-        var targetRot = best.Transform.Rotation;
-        float targetFov = best.FieldOfView;
+        var subject = best.HasSubject ? best.Subject : _anchor;
+        var position = best.Transform.Position;
+        var look = best.LookPoint;
+        float fov = best.FieldOfView;
         if (_blending)
         {
             _blendElapsed += dt;
             float t = BlendTime > 0f ? Math.Clamp(_blendElapsed / BlendTime, 0f, 1f) : 1f;
             if (t >= 1f) _blending = false;
             float s = t * t * (3f - 2f * t);
-            targetPos = Vector3.Lerp(_fromPosition, targetPos, s);
-            targetRot = Quaternion.Slerp(_fromRotation, targetRot, s);
-            targetFov = _fromFov + (targetFov - _fromFov) * s;
+            position = subject + Orbit(_fromOffset, position - subject, s);
+            look = Vector3.Lerp(subject + _fromLookOffset, look, s);
+            fov = _fromFov + (fov - _fromFov) * s;
         }
-        Transform.SetPositionAndRotation(targetPos, targetRot);
-        if (camera != null) camera.FieldOfView = targetFov;
+        if (best.HasSubject) position = KeepInSight(subject, position, ref look, dt);
+        else IsPulledIn = false;
+        _look = look;
+        var dir = look - position;
+        var rotation = dir.LengthSquared() > 1e-8f ? Transform.LookRotation(dir, Vector3.UnitY) : best.Transform.Rotation;
+        Transform.SetPositionAndRotation(position, rotation);
+        var camera = GetComponent<Camera>();
+        if (camera != null) camera.FieldOfView = fov;
+    }
+
+    /// <summary>
+    /// The offset <paramref name="from"/> turned towards <paramref name="to"/> by the share <paramref name="s"/>
+    /// of the angle between them, its length eased between theirs: a swing around the subject.
+    /// </summary>
+    public static Vector3 Orbit(Vector3 from, Vector3 to, float s)
+    {
+        float a = from.Length(), b = to.Length();
+        if (a < 1e-5f || b < 1e-5f) return Vector3.Lerp(from, to, s);
+        var u = from / a;
+        var v = to / b;
+        float cos = Math.Clamp(Vector3.Dot(u, v), -1f, 1f);
+        float angle = MathF.Acos(cos);
+        var axis = Vector3.Cross(u, v);
+        // Straight through the subject is no path: go round it over the top instead.
+        if (axis.LengthSquared() < 1e-8f) axis = Vector3.Cross(u, MathF.Abs(u.Y) < 0.9f ? Vector3.UnitY : Vector3.UnitX);
+        var turned = Vector3.Transform(u, Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), angle * s));
+        return turned * (a + (b - a) * s);
+    }
+
+    /// <summary>Pulls the camera in front of the first obstacle on the line from the subject, and eases it back out.</summary>
+    private Vector3 KeepInSight(Vector3 subject, Vector3 position, ref Vector3 look, float dt)
+    {
+        var line = position - subject;
+        float length = line.Length();
+        IsPulledIn = false;
+        if (length < 1e-4f || ObstacleMask.Value == 0) return position;
+        float allowed = length;
+        if (Runtime.Physics.Raycast(subject, line, out var hit, length, ObstacleMask))
+            allowed = MathF.Max(hit.Distance - ObstacleMargin, MathF.Min(MinDistance, length));
+        _reach = _reach < 0f || allowed < _reach ? allowed : MathF.Min(allowed, _reach + ReleaseSpeed * dt);
+        if (_reach >= length) return position;
+        IsPulledIn = true;
+        float share = _reach / length;
+        // Close in, the far look-at point would push the character out of the picture: look at it instead.
+        look = Vector3.Lerp(subject, look, share);
+        return subject + line * share;
     }
 
     private void Switch(CameraRig next)
     {
         bool first = _shown == null;
         _shown = next;
-        _fromPosition = Transform.Position;
-        _fromRotation = Transform.Rotation;
+        _anchor = next.HasSubject ? next.Subject : Transform.Position;
+        // The old view is kept relative to the character, so it travels with it while the blend runs.
+        _fromOffset = Transform.Position - _anchor;
+        _fromLookOffset = (first ? next.LookPoint : _look) - _anchor;
         _fromFov = GetComponent<Camera>()?.FieldOfView ?? next.FieldOfView;
         _blendElapsed = 0f;
         _blending = !first && BlendTime > 0f;

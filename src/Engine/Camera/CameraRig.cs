@@ -12,6 +12,9 @@ namespace AlignmentRunner.Engine;
 /// </summary>
 public sealed class CameraRig : Component
 {
+    /// <summary>Height over the followed object's origin of the point the view must keep in sight.</summary>
+    public const float SubjectHeight = 1f;
+
     public Transform? Follow { get; set; }
 
     public Vector3 FollowOffset { get; set; } = new(0f, 3f, -6f);
@@ -26,6 +29,15 @@ public sealed class CameraRig : Component
     /// <summary>The live rig with the highest priority wins; ties go to the one activated last.</summary>
     public int Priority { get; set; }
 
+    /// <summary>The point the rig faces this frame (set by <see cref="UpdatePose"/>; ahead of the rig without a target).</summary>
+    public Vector3 LookPoint { get; private set; }
+
+    /// <summary>Whether the rig has something to keep in sight (a follow or look-at target).</summary>
+    public bool HasSubject => (Follow ?? LookAt) != null;
+
+    /// <summary>The followed object's body: what a change of view and the obstacle test keep in sight.</summary>
+    public Vector3 Subject => ((Follow ?? LookAt)?.Position ?? Transform.Position) + new Vector3(0f, SubjectHeight, 0f);
+
     /// <summary>Frame in which the rig last became live, to break priority ties.</summary>
     internal long LiveSince { get; private set; }
 
@@ -35,9 +47,13 @@ public sealed class CameraRig : Component
         var follow = Follow;
         if (follow != null) Transform.Position = follow.Position + Vector3.Transform(FollowOffset, follow.Rotation);
         var look = LookAt ?? follow;
-        if (look == null) return;
-        var target = look.Position + Vector3.Transform(LookAtOffset, look.Rotation);
-        var dir = target - Transform.Position;
+        if (look == null)
+        {
+            LookPoint = Transform.Position + Transform.Forward * 10f;
+            return;
+        }
+        LookPoint = look.Position + Vector3.Transform(LookAtOffset, look.Rotation);
+        var dir = LookPoint - Transform.Position;
         if (dir.LengthSquared() > 1e-8f) Transform.Rotation = Transform.LookRotation(dir, Vector3.UnitY);
     }
 

@@ -95,7 +95,8 @@ public static class PlayerGameSceneContent
         obj.Tag = Camera.MainCameraTag;
         var camera = obj.AddComponent<Camera>();
         camera.Far = 1000f;
-        obj.AddComponent<CameraBrain>();
+        // The road and everything else one stands on may not come between the camera and the character.
+        obj.AddComponent<CameraBrain>().ObstacleMask = LayerMask.FromLayer(ContentLayers.Ground);
     }
 
     /// <summary>The light's pivot turns with the character; the sun under it shines from behind and above it.</summary>

@@ -83,6 +83,47 @@ public sealed class CameraBrainTests
         Assert.Equal(40f, _brain.GetComponent<Camera>()!.FieldOfView);
     }
 
+    [Fact]
+    public void AWallBetweenTheTargetAndTheRigPullsTheCameraInFrontOfItUntilTheLineIsClear()
+    {
+        // Level with the target's body (5, 1, 5), behind it at (5, 1, -5); a wall across at z = 1 (faces at 0.5 and 1.5).
+        Rig("Behind", 1, new Vector3(0f, CameraRig.SubjectHeight, -10f));
+        _brain.ObstacleMask = LayerMask.FromLayer(3);
+        var wall = _runtime.CreateObject("Wall", new Vector3(5f, 1f, 1f));
+        wall.Layer = 3;
+        wall.AddComponent<BoxCollider>().Size = new Vector3(20f, 20f, 1f);
+        _runtime.Step(0.02f);
+
+        Assert.True(_brain.IsPulledIn);
+        AssertNear(new Vector3(5f, 1f, 1.5f + _brain.ObstacleMargin), _brain.Transform.Position);
+        Assert.True(Vector3.Dot(_brain.Transform.Forward, Vector3.UnitZ) > 0.99f, "the pulled-in camera still faces the target");
+
+        _runtime.DestroyImmediate(wall);
+        _runtime.Step(0.1f);
+        Assert.InRange(_brain.Transform.Position.Z, -5f + 0.01f, 1.5f);
+        for (int i = 0; i < 10; i++) _runtime.Step(0.1f);
+        Assert.False(_brain.IsPulledIn);
+        AssertNear(new Vector3(5f, 1f, -5f), _brain.Transform.Position);
+    }
+
+    [Theory]
+    [InlineData(0f, 0f, -6f)]
+    [InlineData(0f, 4f, 6f)]
+    [InlineData(0f, 0f, 6f)]
+    public void TheOrbitSwingsAroundTheSubjectFromOneOffsetToTheOther(float x, float y, float z)
+    {
+        var from = new Vector3(2f, 1f, 5f);
+        var to = new Vector3(x, y, z);
+        AssertNear(from, CameraBrain.Orbit(from, to, 0f));
+        AssertNear(to, CameraBrain.Orbit(from, to, 1f));
+        for (float s = 0.1f; s < 1f; s += 0.1f)
+        {
+            var o = CameraBrain.Orbit(from, to, s);
+            // Never through the subject: the distance runs between the two ends' distances.
+            Assert.InRange(o.Length(), MathF.Min(from.Length(), to.Length()) - 1e-3f, MathF.Max(from.Length(), to.Length()) + 1e-3f);
+        }
+    }
+
     private static void AssertNear(Vector3 expected, Vector3 actual) =>
         Assert.True(Vector3.Distance(expected, actual) < 1e-3f, $"expected {expected}, got {actual}");
 }
