@@ -63,20 +63,8 @@ public sealed class ResourceStore
     /// </summary>
     public string? LoadText(string path)
     {
-        var root = Path.GetFullPath(TextDirectory);
-        if (!IsInside(root, path))
-        {
-            Log.Error($"text asset '{path}' refused: the path leaves the assets folder");
-            return null;
-        }
-        var withJson = Path.GetFullPath(Path.Combine(root, path + ".json"));
-        var exact = Path.GetFullPath(Path.Combine(root, path));
-        var file = File.Exists(withJson) ? withJson : File.Exists(exact) ? exact : null;
-        if (file == null)
-        {
-            Log.Error($"text asset '{path}' not found in '{root}'");
-            return null;
-        }
+        var file = FindText(path);
+        if (file == null) return null;
         try
         {
             return File.ReadAllText(file);
@@ -86,6 +74,25 @@ public sealed class ResourceStore
             Log.Error($"text asset '{file}' could not be read: {e.Message}");
             return null;
         }
+    }
+
+    /// <summary>
+    /// The full path of the text asset <paramref name="path"/> ("&lt;path&gt;.json" first, then "&lt;path&gt;"),
+    /// for readers that check the file themselves; null with an error line when missing or outside the text folder.
+    /// </summary>
+    public string? FindText(string path)
+    {
+        var root = Path.GetFullPath(TextDirectory);
+        if (!IsInside(root, path))
+        {
+            Log.Error($"text asset '{path}' refused: the path leaves the assets folder");
+            return null;
+        }
+        var withJson = Path.GetFullPath(Path.Combine(root, path + ".json"));
+        var exact = Path.GetFullPath(Path.Combine(root, path));
+        var file = File.Exists(withJson) ? withJson : File.Exists(exact) ? exact : null;
+        if (file == null) Log.Error($"text asset '{path}' not found in '{root}'");
+        return file;
     }
 
     /// <summary>Marks one asset as no longer used by the caller.</summary>

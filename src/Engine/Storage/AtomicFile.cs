@@ -17,10 +17,10 @@ public static class AtomicFile
         var full = Path.GetFullPath(path);
         var folder = Path.GetDirectoryName(full);
         if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
-        var temp = TempPathFor(full);
+        var temp = FreeTempPath(full);
         try
         {
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
                 stream.Write(bytes);
                 stream.Flush(flushToDisk: true);
@@ -35,6 +35,22 @@ public static class AtomicFile
     }
 
     public static void WriteAllText(string path, string text) => WriteAllBytes(path, new UTF8Encoding(false).GetBytes(text));
+
+    // A temporary file left by a killed run (a file, a folder, even a pipe) is removed; when it cannot be, the
+    // write goes through a name of its own, so one stale leftover never makes every later write fail.
+    private static string FreeTempPath(string full)
+    {
+        var temp = TempPathFor(full);
+        try
+        {
+            if (Directory.Exists(temp)) Directory.Delete(temp);
+            else if (File.Exists(temp)) File.Delete(temp);
+        }
+        catch (IOException) { }
+        catch (UnauthorizedAccessException) { }
+        if (!File.Exists(temp) && !Directory.Exists(temp)) return temp;
+        return $"{temp}-{Environment.ProcessId}-{Guid.NewGuid():N}";
+    }
 
     private static void TryDelete(string temp)
     {

@@ -95,46 +95,47 @@ public sealed class SdkSettings
         var values = new string[FileEntries.Length];
         Array.Fill(values, "");
         if (!File.Exists(path)) return values;
+        byte[] bytes;
         try
         {
-            if (new FileInfo(path).Length > MaxFileBytes)
+            long length = new FileInfo(path).Length;
+            if (length > MaxFileBytes)
             {
                 Log.Error($"{FileName} is larger than {MaxFileBytes} bytes; ignored");
                 return values;
             }
-            using var stream = File.OpenRead(path);
-            using var document = JsonDocument.Parse(stream, new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
-            ReadEntries(document.RootElement, values);
-        }
-        catch (JsonException e)
-        {
-            // The parser's message may quote the file; say only where it broke.
-            Log.Error($"{FileName} is not valid JSON (line {(e.LineNumber ?? 0) + 1}); ignored");
+            // A pipe or a device reports no length; opening it could wait for ever.
+            bytes = length == 0 ? [] : File.ReadAllBytes(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Error($"{FileName} could not be read ({e.GetType().Name}); ignored");
+            return values;
         }
+        ReadEntries(FlatJsonObject.Read(bytes, allowComments: true), values);
         return values;
     }
 
-    private static void ReadEntries(JsonElement root, string[] values)
+    private static void ReadEntries(FlatJsonObject read, string[] values)
     {
-        if (root.ValueKind != JsonValueKind.Object)
+        if (read.FaultKind != null)
         {
-            Log.Error($"{FileName} must hold one object with the entries {string.Join(", ", FileEntries)}; ignored");
+            // Only the kind of fault and its place: the parser's own words may quote a key.
+            Log.Error($"{FileName}: {read.FaultKind} at {read.FaultPlace}; it must hold one object with the entries {string.Join(", ", FileEntries)}; ignored");
             return;
         }
-        foreach (var entry in root.EnumerateObject())
+        foreach (var entry in read.Members)
         {
-            int i = Array.IndexOf(FileEntries, entry.Name);
+            int i = entry.Name == null ? -1 : Array.IndexOf(FileEntries, entry.Name);
             if (i < 0)
                 // The name is not echoed: a value pasted in the wrong place must not reach the log.
-                Log.Error($"{FileName} has an entry that is not one of {string.Join(", ", FileEntries)}; ignored");
-            else if (entry.Value.ValueKind != JsonValueKind.String)
-                Log.Error($"{FileName}: '{FileEntries[i]}' must be text; ignored");
+                Log.Error($"{FileName} has an entry at {entry.Place} that is not one of {string.Join(", ", FileEntries)}; ignored");
+            else if (entry.Kind != JsonTokenType.String)
+                Log.Error($"{FileName}: '{FileEntries[i]}' at {entry.Place} must be text; ignored");
+            else if (entry.Text == null)
+                Log.Error($"{FileName}: '{FileEntries[i]}' at {entry.Place} {entry.Problem}; ignored");
             else
-                values[i] = entry.Value.GetString() ?? "";
+                values[i] = entry.Text;
         }
     }
 }

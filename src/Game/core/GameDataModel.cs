@@ -3,8 +3,8 @@ using AlignmentRunner.Engine;
 namespace AlignmentRunner.Game;
 
 /// <summary>
-/// The player's progress: level number and level-list position (stored at once), and the coin counters
-/// (stored only by <see cref="SaveData"/>, after a win).
+/// The player's progress: level number and level-list position (stored at once, or with the coins in the one
+/// write of <see cref="FinishLevel"/>), and the coin counters (stored only by <see cref="SaveData"/>, after a win).
 /// </summary>
 public sealed class GameDataModel : ModelBase
 {
@@ -85,10 +85,30 @@ public sealed class GameDataModel : ModelBase
     /// <summary>Reads the stored coins; the coins earned in the level restart from 0.</summary>
     public override void Load()
     {
-        _angelCoin = Prefs.GetInt(AngelCoinKey);
-        _devilCoin = Prefs.GetInt(DevilCoinKey);
+        // Counts below 0 were only ever left by sums that wrapped round.
+        _angelCoin = Math.Max(0, Prefs.GetInt(AngelCoinKey));
+        _devilCoin = Math.Max(0, Prefs.GetInt(DevilCoinKey));
         _tempAngelCoin = _angelCoin;
         _tempDevilCoin = _devilCoin;
+    }
+
+    /// <summary>Adds to the angel coins, stopping at the largest count instead of wrapping round.</summary>
+    public void AddAngelCoin(long amount) => _angelCoin = Counter(_angelCoin + amount);
+
+    /// <summary>Adds to the devil coins, stopping at the largest count instead of wrapping round.</summary>
+    public void AddDevilCoin(long amount) => _devilCoin = Counter(_devilCoin + amount);
+
+    /// <summary>
+    /// The end of a won level as one save: the coins, <paramref name="requestNextScene"/> and the advance of the
+    /// level list, with the four keys reaching the file in a single write (a kill keeps all or none of them).
+    /// </summary>
+    public void FinishLevel(Action requestNextScene)
+    {
+        using var save = Prefs.Batch();
+        SaveData();
+        requestNextScene();
+        // Same frame as the request, before the change takes effect: the next scene reads the new index.
+        LoadNextSceneData();
     }
 
     public void SaveData()
@@ -101,18 +121,22 @@ public sealed class GameDataModel : ModelBase
     public int GetCoinCount()
     {
         int f = ModelManager.GetModel<PlayerModel>()!.Fraction;
-        if (f <= 1) return 9 * TempDevilCoin;
-        if (f <= 30) return 3 * TempDevilCoin;
-        if (f <= 49) return 2 * TempDevilCoin;
-        if (f <= 69) return 2 * TempAngelCoin;
-        if (f <= 98) return 3 * TempAngelCoin;
-        return 9 * TempAngelCoin;
+        if (f <= 1) return Counter(9L * TempDevilCoin);
+        if (f <= 30) return Counter(3L * TempDevilCoin);
+        if (f <= 49) return Counter(2L * TempDevilCoin);
+        if (f <= 69) return Counter(2L * TempAngelCoin);
+        if (f <= 98) return Counter(3L * TempAngelCoin);
+        return Counter(9L * TempAngelCoin);
     }
+
+    /// <summary>A count held between 0 and the largest 32-bit value.</summary>
+    public static int Counter(long value) => (int)Math.Clamp(value, 0L, int.MaxValue);
 
     /// <summary>Advances the level number and the list position; the list starts again after its last entry.</summary>
     public void LoadNextSceneData()
     {
-        LevelNnmber += 1;
+        // The level number stops at its largest value rather than wrapping to a negative one.
+        LevelNnmber = (int)Math.Min(LevelNnmber + 1L, int.MaxValue);
         int next = sceneIndex + 1;
         sceneIndex = next >= LevelList.Length ? 0 : next;
     }

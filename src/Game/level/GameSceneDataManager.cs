@@ -117,9 +117,9 @@ public sealed class GameSceneDataManager
         var store = runtime.Resources;
         store.TextDirectory = ResourcesDirectory(runtime);
         string path = LevelResourcePrefix + fileName;
-        string text = store.LoadText(path)
+        string file = store.FindText(path)
             ?? throw Fail($"no level file '{path}' (.json or without extension) in '{store.TextDirectory}'");
-        return LevelJson.Read(text, fileName);
+        return LevelFile.Read(file, fileName);
     }
 
     private void Build(Runtime runtime, GameSceneData data)

@@ -1,13 +1,10 @@
 using System.Diagnostics.CodeAnalysis;
-using System.Text;
 
 namespace AlignmentRunner.Game;
 
 /// <summary>The level authors' tool: checks level files and prints them in the form the game writes.</summary>
 public static class LevelFileTool
 {
-    private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
-
     /// <summary>
     /// Reads every file and prints one line per file: "OK" or the failure with the file and the place.
     /// Returns 0 only when at least one file was given and all of them read.
@@ -69,9 +66,7 @@ public static class LevelFileTool
 
         try
         {
-            byte[] bytes = File.ReadAllBytes(path);
-            StrictUtf8.GetCharCount(bytes);
-            data = LevelJson.Read(bytes, path);
+            data = LevelFile.Read(path);
             return true;
         }
         catch (LevelFormatException e)
@@ -85,10 +80,6 @@ public static class LevelFileTool
         catch (DirectoryNotFoundException)
         {
             error = $"{path}: no such file";
-        }
-        catch (DecoderFallbackException)
-        {
-            error = $"{path}: not UTF-8 text";
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {

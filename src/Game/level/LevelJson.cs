@@ -2,6 +2,7 @@ using System.Buffers;
 using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
+using AlignmentRunner.Engine;
 
 namespace AlignmentRunner.Game;
 
@@ -11,6 +12,9 @@ namespace AlignmentRunner.Game;
 /// </summary>
 public static class LevelJson
 {
+    /// <summary>The largest level file read: far above any real level, small enough to parse without freezing.</summary>
+    public const int MaxDocumentBytes = 16 * 1024 * 1024;
+
     private static readonly JsonWriterOptions WriterOptions = new()
     {
         Indented = true,
@@ -43,12 +47,21 @@ public static class LevelJson
         }
     }
 
-    /// <summary>Parses a level document held as UTF-8 bytes (a leading byte-order mark is allowed).</summary>
-    public static GameSceneData Read(ReadOnlySpan<byte> utf8, string? sourceName = null)
+    /// <summary>
+    /// Parses a level document held as the bytes of a file: UTF-8 (a leading byte-order mark is allowed) or UTF-16
+    /// with its byte-order mark. Anything larger than <see cref="MaxDocumentBytes"/> is refused before parsing.
+    /// </summary>
+    public static GameSceneData Read(ReadOnlySpan<byte> bytes, string? sourceName = null)
     {
-        if (utf8.StartsWith("\uFEFF"u8))
+        if (bytes.Length > MaxDocumentBytes) throw TooLarge(sourceName, bytes.Length);
+        ReadOnlySpan<byte> utf8;
+        try
         {
-            utf8 = utf8[3..];
+            utf8 = TextBytes.ToUtf8(bytes, out _);
+        }
+        catch (TextFaultException fault)
+        {
+            throw new LevelFormatException(sourceName, "$", $"{fault.Reason} at byte {fault.Offset}", fault.Line, fault.Column);
         }
 
         var cursor = new LevelJsonCursor(utf8, new LevelJsonState(sourceName));
@@ -63,7 +76,20 @@ public static class LevelJson
         {
             throw cursor.Malformed(error);
         }
+        catch (InvalidOperationException)
+        {
+            // The text is UTF-8 by now, so a string that cannot be decoded holds an escape of half a character.
+            throw cursor.Error("a string holds an escape that is not a whole character (a lone surrogate, \\uD800 to \\uDFFF)");
+        }
+        catch (Exception error) when (error is not LevelFormatException and not OutOfMemoryException)
+        {
+            throw cursor.Error("the text could not be read: " + TextExcerpt.Shorten(error.Message));
+        }
     }
+
+    /// <summary>The refusal of a file too large to be a level, before anything of it is parsed.</summary>
+    public static LevelFormatException TooLarge(string? sourceName, long length) =>
+        new(sourceName, "$", $"the file is {length} bytes; a level file holds at most {MaxDocumentBytes} bytes (16 MB)");
 
     /// <summary>The document text exactly as a level file holds it.</summary>
     public static string Write(GameSceneData data) => Encoding.UTF8.GetString(WriteBuffer(data).WrittenSpan);

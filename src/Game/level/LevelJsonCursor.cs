@@ -1,4 +1,5 @@
 using System.Text.Json;
+using AlignmentRunner.Engine;
 
 namespace AlignmentRunner.Game;
 
@@ -142,19 +143,19 @@ internal ref struct LevelJsonCursor
 
     public LevelFormatException Error(string reason)
     {
-        var (line, column) = LevelTextPosition.FromOffset(_utf8, _reader.TokenStartIndex);
+        var (line, column) = TextPosition.FromOffset(_utf8, _reader.TokenStartIndex);
         return new LevelFormatException(_state.SourceName, _state.Path.ToString(), reason, line, column);
     }
 
     /// <summary>Converts the parser's own error for text that is not JSON.</summary>
     public LevelFormatException Malformed(JsonException error)
     {
-        var (line, column) = LevelTextPosition.FromLine(_utf8, error.LineNumber ?? 0, error.BytePositionInLine ?? 0);
+        var (line, column) = TextPosition.FromLine(_utf8, error.LineNumber ?? 0, error.BytePositionInLine ?? 0);
         // The parser's text ends with its own position and advice about its options; ours replaces both.
         string reason = error.Message;
         int cut = reason.IndexOf(" LineNumber:", StringComparison.Ordinal);
         reason = (cut > 0 ? reason[..cut] : reason).Replace(" Change the reader options.", "", StringComparison.Ordinal);
-        reason = "not valid JSON: " + reason;
+        reason = "not valid JSON: " + TextExcerpt.Shorten(reason);
         return new LevelFormatException(_state.SourceName, _state.Path.ToString(), reason, line, column, error);
     }
 

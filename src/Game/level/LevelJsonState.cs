@@ -3,7 +3,10 @@ namespace AlignmentRunner.Game;
 /// <summary>What a read keeps besides the parser: the source name, the path and the member names seen in each open object.</summary>
 internal sealed class LevelJsonState
 {
-    private readonly List<List<string>> _seen = new();
+    // Objects hold few members, but a hostile one may hold hundreds of thousands: a set keeps the check linear.
+    private const int KeptSetSize = 64;
+
+    private readonly List<HashSet<string>> _seen = new();
     private int _depth;
 
     public LevelJsonState(string? sourceName) => SourceName = sourceName;
@@ -19,10 +22,18 @@ internal sealed class LevelJsonState
     {
         if (_seen.Count == _depth)
         {
-            _seen.Add(new List<string>(17));
+            _seen.Add(NewSet());
+        }
+        else if (_seen[_depth].Count > KeptSetSize)
+        {
+            // Clearing a set that once grew large costs its whole capacity; every small object after it would pay.
+            _seen[_depth] = NewSet();
+        }
+        else
+        {
+            _seen[_depth].Clear();
         }
 
-        _seen[_depth].Clear();
         return _depth++;
     }
 
@@ -31,16 +42,8 @@ internal sealed class LevelJsonState
     /// <summary>False when the name was already seen in that object.</summary>
     public bool MarkSeen(int depth, string name)
     {
-        List<string> names = _seen[depth];
-        foreach (string seen in names)
-        {
-            if (string.Equals(seen, name, StringComparison.Ordinal))
-            {
-                return false;
-            }
-        }
-
-        names.Add(name);
-        return true;
+        return _seen[depth].Add(name);
     }
+
+    private static HashSet<string> NewSet() => new(17, StringComparer.Ordinal);
 }

@@ -109,10 +109,7 @@ public sealed class GameWinsPanel : UIBase
         GameSdk.Analytics.AddProgressionEvent(ProgressionStatus.Complete, levelText);
         UIManager.Instance.CloseUI(PanelName.GameWinsPanel);
         UIManager.Instance.CloseUI(PanelName.PlayerCoinPanel);
-        data.SaveData();
-        SceneLevelManager.Loading(data.LoadSceneName);
-        // Same frame as the request, before the change takes effect: the next scene reads the new index.
-        data.LoadNextSceneData();
+        data.FinishLevel(() => SceneLevelManager.Loading(data.LoadSceneName));
     }
 
     protected override void Update()

@@ -64,12 +64,12 @@ public sealed class PlayerCoinPanel : UIBase
         if (gameData == null || obj is not int v) return;
         if (v < 0)
         {
-            gameData.DevilCoin -= v;
+            gameData.AddDevilCoin(-(long)v);
             SetNumber(emText, gameData.DevilCoin);
         }
         else
         {
-            gameData.AngelCoin += v;
+            gameData.AddAngelCoin(v);
             SetNumber(txText, gameData.AngelCoin);
         }
     }
@@ -78,10 +78,10 @@ public sealed class PlayerCoinPanel : UIBase
     public void ShowAngelCoin(object? obj)
     {
         if (gameData == null || obj is not int x) return;
-        int gain = x * gameData.GetCoinCount();
+        int gain = GameDataModel.Counter((long)x * gameData.GetCoinCount());
         bool angel = (playerModel?.Fraction ?? 50) >= 50;
-        if (angel) gameData.AngelCoin += gain;
-        else gameData.DevilCoin += gain;
+        if (angel) gameData.AddAngelCoin(gain);
+        else gameData.AddDevilCoin(gain);
         var anchor = angel ? txText : emText;
         if (upText != null)
         {

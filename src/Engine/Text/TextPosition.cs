@@ -1,7 +1,7 @@
-namespace AlignmentRunner.Game;
+namespace AlignmentRunner.Engine;
 
 /// <summary>Turns a byte offset into the UTF-8 text into a 1-based line and a 1-based column counted in characters.</summary>
-internal static class LevelTextPosition
+public static class TextPosition
 {
     public static (int Line, int Column) FromOffset(ReadOnlySpan<byte> utf8, long offset)
     {
@@ -23,7 +23,21 @@ internal static class LevelTextPosition
     }
 
     /// <summary>From the 0-based line and byte-in-line that the JSON parser reports.</summary>
-    public static (int Line, int Column) FromLine(ReadOnlySpan<byte> utf8, long line, long bytePositionInLine)
+    public static (int Line, int Column) FromLine(ReadOnlySpan<byte> utf8, long line, long bytePositionInLine) =>
+        FromOffset(utf8, OffsetFromLine(utf8, line, bytePositionInLine));
+
+    /// <summary>
+    /// "byte N (line L, column C)": where a text fault is, for messages. <paramref name="skipped"/> is how many
+    /// bytes of the file come before <paramref name="utf8"/> (a byte-order mark), so N counts from the file's start.
+    /// </summary>
+    public static string Describe(ReadOnlySpan<byte> utf8, long offset, int skipped = 0)
+    {
+        var (line, column) = FromOffset(utf8, offset);
+        return $"byte {offset + skipped} (line {line}, column {column})";
+    }
+
+    /// <summary>The byte offset of the 0-based line and byte-in-line that the JSON parser reports.</summary>
+    public static long OffsetFromLine(ReadOnlySpan<byte> utf8, long line, long bytePositionInLine)
     {
         int start = 0;
         for (long i = 0; i < line && start < utf8.Length; i++)
@@ -37,6 +51,6 @@ internal static class LevelTextPosition
             start += next + 1;
         }
 
-        return FromOffset(utf8, start + bytePositionInLine);
+        return Math.Min(utf8.Length, start + bytePositionInLine);
     }
 }
