@@ -43,6 +43,14 @@ public sealed class ResourceStore
 
     public bool Contains(string path) => _assets.ContainsKey(path);
 
+    /// <summary>The names registered directly in <paramref name="folder"/> ("Folder/Name" gives "Name"), in name order.</summary>
+    public IReadOnlyList<string> NamesIn(string folder)
+    {
+        string prefix = folder + "/";
+        return _assets.Keys.Where(k => k.StartsWith(prefix, StringComparison.Ordinal) && k.IndexOf('/', prefix.Length) < 0)
+            .Select(k => k[prefix.Length..]).Order(StringComparer.Ordinal).ToArray();
+    }
+
     /// <summary>The asset at <paramref name="path"/> if it is a <paramref name="kind"/>; null when absent or of another kind.</summary>
     public object? Load(string path, Type kind)
     {

@@ -51,7 +51,14 @@ public sealed partial class GameManager : Component
     }
 
     /// <summary>The drop-down list's handler: stores the level-list position; the level number stays.</summary>
-    public void SELECTSCENE(int index) => gameData.sceneIndex = index;
+    /// <remarks>Entries past the list are the player's own levels from the editor, played in place of the list's entry.</remarks>
+    public void SELECTSCENE(int index)
+    {
+        int listed = gameData.sceneNames.Count;
+        if (index < listed) gameData.sceneIndex = index;
+        var own = UserLevels.Names(Runtime);
+        gameData.PlayLevel = index >= listed && index - listed < own.Count ? own[index - listed] : null;
+    }
 
     /// <summary>The load button's handler: hides the panel and loads the level scene now, whatever the gates say.</summary>
     public void YESLOADSCENE()
@@ -76,6 +83,7 @@ public sealed partial class GameManager : Component
         gameData = ModelManager.GetModel<GameDataModel>()!;
         if (dropdown == null) return;
         dropdown.AddOptions(gameData.sceneNames);
+        dropdown.AddOptions(UserLevels.Names(Runtime));
         // The list shows the stored position (one outside the list plays entry 0, as shown).
         int stored = gameData.sceneIndex;
         dropdown.SetValueWithoutNotify((uint)stored < (uint)gameData.sceneNames.Count ? stored : 0);

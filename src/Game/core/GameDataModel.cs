@@ -33,6 +33,9 @@ public sealed class GameDataModel : ModelBase
     /// <summary>Load the alternative level scene (developer setting, not saved).</summary>
     public bool IsLoadWoman;
 
+    /// <summary>A level file played in place of the list's entry (a level of the player's own, a test play); not saved.</summary>
+    public string? PlayLevel;
+
     /// <summary>HUD visible (developer setting, not saved).</summary>
     public bool IsShoweUI = true;
 
@@ -71,6 +74,7 @@ public sealed class GameDataModel : ModelBase
     {
         get
         {
+            if (PlayLevel != null) return PlayLevel;
             int index = sceneIndex;
             if ((uint)index < (uint)LevelList.Length) return LevelList[index];
             Log.Error($"stored SceneIndex {index} is outside the level list (0 to {LevelList.Length - 1}); playing entry 0");
@@ -137,6 +141,7 @@ public sealed class GameDataModel : ModelBase
     {
         // The level number stops at its largest value rather than wrapping to a negative one.
         LevelNnmber = (int)Math.Min(LevelNnmber + 1L, int.MaxValue);
+        PlayLevel = null;
         int next = sceneIndex + 1;
         sceneIndex = next >= LevelList.Length ? 0 : next;
     }

@@ -61,6 +61,14 @@ public sealed class GameSceneDataManager
         }
     }
 
+    /// <summary>The records of the level <paramref name="fileName"/>, read as <see cref="Read"/> reads them, without building anything.</summary>
+    public GameSceneData ReadData(string fileName)
+    {
+        ArgumentNullException.ThrowIfNull(fileName);
+        _level = fileName;
+        return ReadDocument(Runtime.Current, fileName);
+    }
+
     /// <summary>
     /// <see cref="Read"/> for callers that must keep running: a failure is logged at error level and
     /// reported by returning false.
@@ -117,9 +125,17 @@ public sealed class GameSceneDataManager
         var store = runtime.Resources;
         store.TextDirectory = ResourcesDirectory(runtime);
         string path = LevelResourcePrefix + fileName;
-        string file = store.FindText(path)
-            ?? throw Fail($"no level file '{path}' (.json or without extension) in '{store.TextDirectory}'");
+        string? file = IsShipped(runtime, fileName) ? store.FindText(path) : UserLevels.FileOf(runtime, fileName) ?? store.FindText(path);
+        if (file == null) throw Fail($"no level file '{path}' (.json or without extension) in '{store.TextDirectory}'");
         return LevelFile.Read(file, fileName);
+    }
+
+    /// <summary>Whether the level folder holds a level file of this name (with or without ".json").</summary>
+    public static bool IsShipped(Runtime runtime, string fileName)
+    {
+        if (!LevelFileNames.IsPlain(fileName)) return false;
+        string folder = LevelFolder(runtime);
+        return File.Exists(folder + fileName + ".json") || File.Exists(folder + fileName);
     }
 
     private void Build(Runtime runtime, GameSceneData data)

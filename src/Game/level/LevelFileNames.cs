@@ -9,6 +9,8 @@ internal static class LevelFileNames
         if (reason != null) throw new ArgumentException($"Level file name '{fileName}' refused: {reason}.", nameof(fileName));
     }
 
+    public static bool IsPlain(string? fileName) => Problem(fileName) == null;
+
     private static string? Problem(string? fileName)
     {
         if (string.IsNullOrWhiteSpace(fileName)) return "it is empty";

@@ -1,0 +1,51 @@
+using AlignmentRunner.Engine;
+using AlignmentRunner.Game;
+
+namespace AlignmentRunner.Editor;
+
+/// <summary>
+/// The editor across scene changes: the open level with its history, where the editor's camera stood,
+/// and the test play, which runs the edited level in the level scene and comes back to the editor scene
+/// with everything as it was left.
+/// </summary>
+public sealed class EditorSession
+{
+    public EditorSession(EditorDocument document, string editorScene)
+    {
+        Document = document;
+        EditorScene = editorScene;
+    }
+
+    public EditorDocument Document { get; }
+
+    /// <summary>The scene the editor runs in, which a test play returns to.</summary>
+    public string EditorScene { get; }
+
+    /// <summary>Where the editor's camera stood when the scene was left; the editor scene puts it back.</summary>
+    public object? CameraPlace { get; set; }
+
+    public bool IsPlaying { get; private set; }
+
+    /// <summary>Whether the test play is run by the pilot rather than by hand.</summary>
+    public bool PlayByPilot { get; private set; }
+
+    /// <summary>Plays the edited level, from the start or from <paramref name="startRoad"/>, in the level scene.</summary>
+    public void Play(Runtime runtime, PieceRef? startRoad, bool byPilot)
+    {
+        string level = TestPlayLevel.Write(runtime, Document.Data, startRoad);
+        ModelManager.GetModel<GameDataModel>()!.PlayLevel = level;
+        (IsPlaying, PlayByPilot) = (true, byPilot);
+        Log.Info($"editor: test play of '{Document.Name}'{(startRoad is { } r ? $" from {r}" : "")}{(byPilot ? " by the pilot" : "")}");
+        runtime.Scenes.Activate(PlayerGameSceneContent.SceneName);
+    }
+
+    /// <summary>Leaves the test play for the editor scene; the document and its history are untouched by the play.</summary>
+    public void Return(Runtime runtime)
+    {
+        if (!IsPlaying) return;
+        ModelManager.GetModel<GameDataModel>()!.PlayLevel = null;
+        IsPlaying = false;
+        runtime.Time.TimeScale = 1f;
+        runtime.Scenes.Activate(EditorScene);
+    }
+}
