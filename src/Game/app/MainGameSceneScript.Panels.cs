@@ -17,7 +17,8 @@ public sealed partial class MainGameSceneScript
         var data = ModelManager.GetModel<GameDataModel>()!;
         var hud = Runtime.Find(PanelAllContent.Name)?.GetComponent<CanvasGroup>();
         if (hud != null) hud.Alpha = data.IsShoweUI ? 1f : 0f;
-        data.Load();
+        // A level that did not start leaves the coins as they were.
+        if (IsLevelBuilt) data.Load();
     }
 
     protected override void OnDisable() => UIManager.Instance.CloseUI(PanelName.HeadStatePanel);

@@ -30,9 +30,26 @@ internal sealed class PlayHarness : StaticStateScope
     /// <summary>Folder the level scene reads level files from.</summary>
     public string LevelFolder => GameSceneDataManager.LevelFolder(Runtime);
 
-    /// <summary>Opens the level scene (its bootstrap builds the current level, if there is one), then adds <paramref name="track"/>.</summary>
-    public PlayerController Open(Action<Runtime>? track = null)
+    /// <summary>
+    /// A level with nothing on it: its fail zone and finish lie far off and below, out of the way (and out of
+    /// the downward rays) of a track built in code.
+    /// </summary>
+    public const string BlankLevel =
+        "{ \"floor\": { \"position\": { \"x\": 10000.0, \"y\": -1000.0, \"z\": 10000.0 } }, \"endGameObject\": { \"position\": { \"x\": -10000.0, \"y\": -1000.0, \"z\": -10000.0 } } }";
+
+    /// <summary>
+    /// Opens the level scene, whose bootstrap builds the current level, then adds <paramref name="track"/>.
+    /// Without a level file for the current level a blank one is laid first (the level starts, with its
+    /// panels), unless <paramref name="layBlankLevel"/> is false.
+    /// </summary>
+    public PlayerController Open(Action<Runtime>? track = null, bool layBlankLevel = true)
     {
+        string current = Path.Combine(LevelFolder, ModelManager.GetModel<GameDataModel>()!.GetSceneName + ".json");
+        if (layBlankLevel && !File.Exists(current))
+        {
+            Directory.CreateDirectory(LevelFolder);
+            File.WriteAllText(current, BlankLevel);
+        }
         Runtime.Scenes.Activate(PlayerGameSceneContent.SceneName);
         track?.Invoke(Runtime);
         Player = Runtime.FindAll<PlayerController>().Single();
