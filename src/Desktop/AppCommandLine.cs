@@ -114,7 +114,7 @@ internal static class AppCommandLine
                 try { return HeadlessHost.Run(runtime, options.Frames, cancel.Token); }
                 finally { Console.CancelKeyPress -= stop; }
             }
-            using var host = DesktopHost.Open(runtime, options.WindowSize?.Width, options.WindowSize?.Height);
+            using var host = ShellWindow.Open(runtime, UserFolders.FromProcess, options.WindowSize);
             if (host != null && options.FixedStep) host.FixedFrameTime = 1f / 60f;
             if (host != null && (options.Autoplay || options.AutoplayPolicy != null))
                 host.Pilot = new AlignmentRunner.Game.AutoPilot { Policy = options.AutoplayPolicy ?? AlignmentRunner.Game.AutoPilotPolicy.Lane };

@@ -41,6 +41,27 @@ internal sealed class DesktopHost : IDisposable
     /// <summary>Game time of every frame when set (repeatable runs for screenshots); null follows the clock.</summary>
     public float? FixedFrameTime { get; set; }
 
+    /// <summary>The pause menu, settings, fullscreen and screenshot keys; null runs the bare game (tests).</summary>
+    public ShellWindow? Shell { get; set; }
+
+    /// <summary>Set by the menu's "Quit to desktop": the loop ends after this frame.</summary>
+    public bool QuitRequested { get; set; }
+
+    /// <summary>The player's anti-aliasing choice, for the renderer to honour.</summary>
+    public bool AntiAliasing { get; set; } = true;
+
+    /// <summary>Quality and reduced motion: post effects off at low quality, particles thinned out.</summary>
+    public void ApplyQuality(PlayerSettings s)
+    {
+        _post.Enabled = s.Quality != RenderQuality.Low;
+        int stride = s.Quality switch { RenderQuality.Low => 3, RenderQuality.Medium => 2, _ => 1 };
+        _scene.ParticleStride = s.ReducedMotion ? stride * 4 : stride;
+        AntiAliasing = s.AntiAliasing;
+    }
+
+    /// <summary>The steering keys the player chose, fed to the game as A and D.</summary>
+    public void BindSteering(KeyCode left, KeyCode right) => _input.Bind(left, right);
+
     /// <summary>
     /// Opens the window; null (with the reason logged) when no window can be had. Without a size it opens
     /// at one that fits the monitor (<see cref="WindowSize"/>); a remembered size and place can be passed in.
@@ -52,7 +73,7 @@ internal sealed class DesktopHost : IDisposable
             Log.Error("no display to open a window on (DISPLAY is not set); use --headless");
             return null;
         }
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        RaylibLog.ToLogFile();
         var flags = ConfigFlags.ResizableWindow | (vsync ? ConfigFlags.VSyncHint : 0);
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(width ?? WindowSize.PreferredWidth, height ?? WindowSize.PreferredHeight, Title);
@@ -68,7 +89,7 @@ internal sealed class DesktopHost : IDisposable
         return new DesktopHost(runtime, new SceneRenderer(), new LabelRenderer());
     }
 
-    public bool CloseRequested => Raylib.WindowShouldClose();
+    public bool CloseRequested => QuitRequested || Raylib.WindowShouldClose();
 
     /// <summary>The window's place and size now, for remembering between runs.</summary>
     public static (int X, int Y, int Width, int Height) Placement
@@ -103,9 +124,12 @@ internal sealed class DesktopHost : IDisposable
         long start = Stopwatch.GetTimestamp();
         Runtime.ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         ReportPauseChange();
-        _input.Feed(Runtime.Input);
-        Pilot?.Feed(Runtime);
         float dt = fixedFrameTime ?? FixedFrameTime ?? Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameTime);
+        if (Shell?.BeforeStep(dt) != true)
+        {
+            _input.Feed(Runtime.Input);
+            Pilot?.Feed(Runtime);
+        }
         Runtime.Step(dt > 0f ? dt : 1f / 60f);
         long stepped = Stopwatch.GetTimestamp();
         long bytes = GC.GetAllocatedBytesForCurrentThread();
@@ -115,6 +139,7 @@ internal sealed class DesktopHost : IDisposable
         long sceneDrawn = Stopwatch.GetTimestamp();
         _labels.Draw(Runtime);
         DrawUi();
+        Shell?.AfterGameDrawn();
         bool ok = capturePath == null || ScreenCapture.Save(capturePath);
         long overlaid = Stopwatch.GetTimestamp();
         Raylib.EndDrawing();
@@ -127,6 +152,7 @@ internal sealed class DesktopHost : IDisposable
     {
         if (_disposed) return;
         _disposed = true;
+        Shell?.RememberPlace();
         _labels.Dispose();
         _post.Dispose();
         _scene.Dispose();

@@ -8,7 +8,7 @@ namespace AlignmentRunner.Desktop;
 internal sealed class InputFeeder
 {
     private const float StickDeadZone = 0.15f;
-    private readonly (KeyCode Engine, KeyboardKey Window)[] _keys = BuildKeyMap();
+    private (KeyCode Engine, KeyboardKey Window)[] _keys = BuildKeyMap();
     private bool _hadFocus = true;
 
     public void Feed(InputState input)
@@ -30,6 +30,23 @@ internal sealed class InputFeeder
         input.SetLeftStickX(MathF.Abs(stick) < StickDeadZone ? 0f : stick);
     }
 
+    /// <summary>
+    /// The player's steering keys: the game reads A and D, so those two are fed from the keys chosen
+    /// (the arrows stay as they are).
+    /// </summary>
+    public void Bind(KeyCode left, KeyCode right)
+    {
+        var keys = BuildKeyMap();
+        var window = keys.ToDictionary(k => k.Item1, k => k.Item2);
+        for (int i = 0; i < keys.Length; i++)
+        {
+            if (keys[i].Item1 == KeyCode.A && window.TryGetValue(left, out var l)) keys[i].Item2 = l;
+            else if (keys[i].Item1 == KeyCode.D && window.TryGetValue(right, out var r)) keys[i].Item2 = r;
+            else if (keys[i].Item1 == left || keys[i].Item1 == right) keys[i].Item2 = KeyboardKey.Null;
+        }
+        _keys = keys;
+    }
+
     private static (KeyCode, KeyboardKey)[] BuildKeyMap()
     {
         var map = new List<(KeyCode, KeyboardKey)>
@@ -39,6 +56,7 @@ internal sealed class InputFeeder
             (KeyCode.Left, KeyboardKey.Left), (KeyCode.Right, KeyboardKey.Right), (KeyCode.Up, KeyboardKey.Up), (KeyCode.Down, KeyboardKey.Down),
             (KeyCode.LeftShift, KeyboardKey.LeftShift), (KeyCode.RightShift, KeyboardKey.RightShift),
             (KeyCode.LeftControl, KeyboardKey.LeftControl), (KeyCode.RightControl, KeyboardKey.RightControl),
+            (KeyCode.LeftAlt, KeyboardKey.LeftAlt), (KeyCode.RightAlt, KeyboardKey.RightAlt),
         };
         for (int i = 0; i < 26; i++) map.Add((KeyCode.A + i, KeyboardKey.A + i));
         for (int i = 0; i < 10; i++) map.Add((KeyCode.Alpha0 + i, KeyboardKey.Zero + i));

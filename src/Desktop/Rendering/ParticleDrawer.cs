@@ -21,6 +21,9 @@ internal sealed class ParticleDrawer : IDisposable
 
     public ParticleDrawer() => _soft = SoftDisc();
 
+    /// <summary>Every how many particles one is drawn: 1 draws all (lower quality settings thin them out).</summary>
+    public int Stride { get; set; } = 1;
+
     /// <summary>Particles drawn last frame.</summary>
     public int DrawnParticles { get; private set; }
 
@@ -43,7 +46,7 @@ internal sealed class ParticleDrawer : IDisposable
             if (e.ParticleCount == 0) continue;
             Rlgl.SetTexture(TextureFor(e).Id);
             Rlgl.Begin(DrawMode.Quads);
-            for (int p = 0; p < e.ParticleCount; p++)
+            for (int p = 0; p < e.ParticleCount; p += Math.Max(1, Stride))
             {
                 ref readonly var particle = ref e[p];
                 var at = e.WorldPosition(p);

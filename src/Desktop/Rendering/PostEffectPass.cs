@@ -22,6 +22,9 @@ internal sealed class PostEffectPass : IDisposable
     private readonly PostEffectShaders _shaders = new();
     private bool _targetFailed;
 
+    /// <summary>False draws the scene straight to the screen (the low quality setting).</summary>
+    public bool Enabled { get; set; } = true;
+
     /// <summary>Whether the last frame went through a post-effect shader.</summary>
     public bool LastFrameShaded { get; private set; }
 
@@ -32,7 +35,7 @@ internal sealed class PostEffectPass : IDisposable
     {
         LastFrameShaded = false;
         var camera = runtime.Rendering.ViewCamera;
-        if (camera == null || camera.GetPostEffects().Count == 0 || !FitTarget())
+        if (!Enabled || camera == null || camera.GetPostEffects().Count == 0 || !FitTarget())
         {
             scene.Draw(runtime);
             return;

@@ -40,6 +40,13 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>Draw calls of the last frame.</summary>
     public int DrawCalls { get; private set; }
 
+    /// <summary>Every how many particles one is drawn (see <see cref="ParticleDrawer.Stride"/>).</summary>
+    public int ParticleStride
+    {
+        get => _particles.Stride;
+        set => _particles.Stride = value;
+    }
+
     /// <summary>Renderers drawn last frame, after culling.</summary>
     public int DrawnRenderers { get; private set; }
 

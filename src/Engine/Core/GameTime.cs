@@ -28,6 +28,15 @@ public sealed class GameTime
         set => _timeScale = value >= 0f && float.IsFinite(value) ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "The time scale must be a finite number of 0 or more.");
     }
 
+    /// <summary>
+    /// The player's pause: freezes game time like a time scale of 0 but leaves <see cref="TimeScale"/> alone,
+    /// so whoever set the scale (a full-screen ad) still finds it as they left it.
+    /// </summary>
+    public bool Paused { get; set; }
+
+    /// <summary>The scale the frame actually runs at: 0 while paused, else <see cref="TimeScale"/>.</summary>
+    public float EffectiveTimeScale => Paused ? 0f : _timeScale;
+
     /// <summary>Length of one physics step in scaled seconds.</summary>
     public float FixedDeltaTime
     {

@@ -133,7 +133,7 @@ public sealed class Runtime
     public void Step(float unscaledDeltaTime)
     {
         Time.UnscaledDeltaTime = unscaledDeltaTime;
-        Time.DeltaTime = unscaledDeltaTime * Time.TimeScale;
+        Time.DeltaTime = unscaledDeltaTime * Time.EffectiveTimeScale;
         Time.Time += Time.DeltaTime;
         Time.FrameCount++;
 

@@ -25,6 +25,17 @@ public static class Log
 
     public static void Error(string message) => Write(LogLevel.Error, message);
 
+    /// <summary>A line for the log file only (a library's own chatter): kept in memory, never echoed to the terminal.</summary>
+    public static void FileOnly(string message)
+    {
+        lock (Gate)
+        {
+            RecentLines.Add(new LogLine(LogLevel.Info, message));
+            if (RecentLines.Count > KeptLines) RecentLines.RemoveAt(0);
+            _file?.WriteLine($"{DateTime.UtcNow:O} {message}");
+        }
+    }
+
     public static void AttachFile(string path)
     {
         lock (Gate)

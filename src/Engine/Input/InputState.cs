@@ -15,7 +15,7 @@ public sealed class InputState
     /// <summary>Mouse buttons tracked: 0 primary, 1 secondary, 2 middle.</summary>
     public const int MouseButtonCount = 3;
 
-    private const int KeyCount = (int)KeyCode.F12 + 1;
+    private const int KeyCount = (int)KeyCode.RightAlt + 1;
 
     private readonly bool[] _keys = new bool[KeyCount];
     private readonly bool[] _previousKeys = new bool[KeyCount];
@@ -107,8 +107,11 @@ public sealed class InputState
         LeftStickX = 0f;
     }
 
-    /// <summary>Last step of a frame: this frame becomes the previous one; fingers not fed again rest where they are.</summary>
-    internal void EndFrame()
+    /// <summary>
+    /// Last step of a frame: this frame becomes the previous one; fingers not fed again rest where they are.
+    /// The runtime calls it for its own input; a snapshot kept beside it (the window shell's) calls it itself.
+    /// </summary>
+    public void EndFrame()
     {
         Array.Copy(_keys, _previousKeys, KeyCount);
         Array.Copy(_buttons, _previousButtons, MouseButtonCount);

@@ -46,10 +46,10 @@ public static class PanelAllContent
     private static GameObject Hint(Runtime runtime, Transform parent)
     {
         var hint = PanelKit.Image(runtime, parent, "flagImage", PanelKit.Pill, PanelKit.HudBack);
-        hint.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, 70), new Vector2(600, 78), new Vector2(0.5f, 0f));
-        PanelKit.TextAt(runtime, hint.Transform, "ArrowL", "\u2190", 44, Palette.Gold, new Vector2(-250, 2), new Vector2(60, 60));
-        PanelKit.TextAt(runtime, hint.Transform, "Caption", "HOLD AND DRAG TO RUN", 34, Palette.White, Vector2.Zero, new Vector2(440, 50));
-        PanelKit.TextAt(runtime, hint.Transform, "ArrowR", "\u2192", 44, Palette.Gold, new Vector2(250, 2), new Vector2(60, 60));
+        hint.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, 70), new Vector2(760, 78), new Vector2(0.5f, 0f));
+        PanelKit.TextAt(runtime, hint.Transform, "ArrowL", "\u2190", 44, Palette.Gold, new Vector2(-335, 2), new Vector2(60, 60));
+        PanelKit.TextAt(runtime, hint.Transform, "Caption", MainPanel.StartHint, 28, Palette.White, Vector2.Zero, new Vector2(620, 50));
+        PanelKit.TextAt(runtime, hint.Transform, "ArrowR", "\u2192", 44, Palette.Gold, new Vector2(335, 2), new Vector2(60, 60));
         return hint.GameObject;
     }
 

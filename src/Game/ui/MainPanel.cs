@@ -9,6 +9,9 @@ namespace AlignmentRunner.Game;
 /// </summary>
 public sealed class MainPanel : Component
 {
+    /// <summary>The steering hint shown until the run starts: the mouse and the keys both.</summary>
+    public const string StartHint = "Hold and drag, or use A/D and the arrows";
+
     public UiText? levelText;
     public GameObject? angelCoinFX;
     public GameObject? devilCoinFX;

@@ -1,0 +1,203 @@
+using AlignmentRunner.Engine;
+using AlignmentRunner.Game;
+
+namespace AlignmentRunner.Desktop;
+
+/// <summary>
+/// The desktop game's shell around a run: the pause menu (Escape, P, a gamepad's Start, or the window
+/// losing focus), settings, mute, fullscreen, the screenshot key and R to restart. Pausing sets the game
+/// time's own pause flag, so an ad that froze the time scale stays in charge of it. While the menu is open
+/// the game's input is let go (see <see cref="GameInputBlocked"/>).
+/// </summary>
+internal sealed class GameShell
+{
+    public const float NoteSeconds = 3f;
+    private const float VolumeStep = 0.1f;
+    private const float UiScaleStep = 0.125f;
+
+    private readonly Runtime _runtime;
+    private readonly SettingsFile _file;
+    private readonly IShellWindow _window;
+    private readonly Func<DateTime> _clock;
+    private readonly string _pictures;
+    private bool _hadFocus = true;
+    private bool _waitForRelease;
+
+    public GameShell(Runtime runtime, SettingsFile file, IShellWindow window, PlayerSettings settings, string picturesDirectory, Func<DateTime>? clock = null)
+    {
+        _pictures = picturesDirectory;
+        _runtime = runtime;
+        _file = file;
+        _window = window;
+        _clock = clock ?? (() => DateTime.Now);
+        Settings = settings.Normalized();
+    }
+
+    public PauseMenu Menu { get; } = new();
+
+    /// <summary>The window's size in pixels, as the runtime last saw it.</summary>
+    public System.Numerics.Vector2 Screen => _runtime.ScreenSize;
+
+    /// <summary>Called when a menu row is chosen (the UI click sound).</summary>
+    public Action? Clicked { get; set; }
+
+    public PlayerSettings Settings { get; private set; }
+
+    /// <summary>Raised after every change of the settings, once they are saved and applied.</summary>
+    public event Action<PlayerSettings>? SettingsChanged;
+
+    /// <summary>A line shown briefly over the game (a screenshot's path, sound on or off).</summary>
+    public string? Note { get; private set; }
+
+    public float NoteLeft { get; private set; }
+
+    /// <summary>Path the window saves the next finished frame to, set by the screenshot key.</summary>
+    public string? PendingScreenshot { get; private set; }
+
+    /// <summary>True while the game must see no key, button or stick: the menu is open, or a key that closed it is still held.</summary>
+    public bool GameInputBlocked => Menu.IsOpen || _waitForRelease;
+
+    /// <summary>Runs once a frame before the game steps, with real (unscaled) seconds.</summary>
+    public void Update(in ShellInput input, bool anyHeld, float realSeconds)
+    {
+        NoteLeft = Math.Max(0f, NoteLeft - realSeconds);
+        if (NoteLeft == 0f) Note = null;
+        if (_waitForRelease && !anyHeld) _waitForRelease = false;
+        if (input.Screenshot) PendingScreenshot = ScreenshotFolder.NewPath(_pictures, _clock());
+        if (input.Fullscreen) SetFullscreen(!_window.IsFullscreen);
+        if (input.Mute && Menu.Capturing == null) ToggleMute();
+        bool lostFocus = _hadFocus && !input.Focused;
+        _hadFocus = input.Focused;
+        if (!Menu.IsOpen) UpdateClosed(input, lostFocus);
+        else MenuInput.Handle(this, input);
+        _runtime.Time.Paused = Menu.IsOpen;
+    }
+
+    /// <summary>The window saved (or failed to save) the frame asked for.</summary>
+    public void ScreenshotDone(string path, bool ok)
+    {
+        PendingScreenshot = null;
+        ShowNote(ok ? "Screenshot saved: " + path : "Screenshot failed: " + path);
+    }
+
+    public void ShowNote(string text)
+    {
+        Note = text;
+        NoteLeft = NoteSeconds;
+    }
+
+    public bool InStartScene => _runtime.ActiveScene.Name == StartSceneContent.SceneName;
+
+    public bool InLevel => _runtime.ActiveScene.Name is PlayerGameSceneContent.SceneName or PlayerGameSceneNvContent.SceneName;
+
+    public void OpenMenu()
+    {
+        var data = ModelManager.GetModel<GameDataModel>();
+        Menu.Open(canResume: !InStartScene, canLeave: !WinPanelShown(), levelCount: data?.sceneNames.Count ?? 0);
+        _runtime.Time.Paused = true;
+    }
+
+    public void CloseMenu()
+    {
+        Menu.Close();
+        _runtime.Time.Paused = false;
+        _waitForRelease = true;
+    }
+
+    /// <summary>Reloads the running level like Space does; a fail panel on screen is closed first.</summary>
+    public void Restart()
+    {
+        if (!InLevel) return;
+        CloseMenu();
+        if (WinPanelShown()) return;
+        ClosePanel(PanelName.GameOverPanel);
+        _runtime.Scenes.LoadScene(_runtime.ActiveScene.Name);
+    }
+
+    /// <summary>Plays the level list's entry <paramref name="index"/>, as the developer panel's load button does.</summary>
+    public void PlayLevel(int index)
+    {
+        var data = ModelManager.GetModel<GameDataModel>();
+        if (data == null || (uint)index >= (uint)data.sceneNames.Count) return;
+        CloseMenu();
+        if (InLevel) ClosePanel(PanelName.GameOverPanel);
+        data.sceneIndex = index;
+        SceneLevelManager.Loading(data.LoadSceneName);
+    }
+
+    public void Quit()
+    {
+        _file.Save(Settings);
+        _window.Quit();
+    }
+
+    public void SetFullscreen(bool on)
+    {
+        _window.SetFullscreen(on);
+        Change(Settings with { Fullscreen = _window.IsFullscreen });
+    }
+
+    public void ToggleMute()
+    {
+        Change(Settings with { Muted = !Settings.Muted });
+        ShowNote(Settings.Muted ? "Sound off (M)" : "Sound on (M)");
+    }
+
+    /// <summary>Saves, applies and announces new settings.</summary>
+    public void Change(PlayerSettings next)
+    {
+        next = next.Normalized();
+        if (next == Settings) return;
+        Settings = next;
+        _file.Save(next);
+        _window.Apply(next);
+        SettingsChanged?.Invoke(next);
+    }
+
+    /// <summary>Left (-1) or right (+1) on a settings row, or Enter (0): steps a value, flips a switch.</summary>
+    public void Adjust(MenuAction row, int direction)
+    {
+        var s = Settings;
+        int d = direction == 0 ? 1 : direction;
+        switch (row)
+        {
+            case MenuAction.MasterVolume: Change(s with { MasterVolume = s.MasterVolume + d * VolumeStep }); break;
+            case MenuAction.MusicVolume: Change(s with { MusicVolume = s.MusicVolume + d * VolumeStep }); break;
+            case MenuAction.EffectsVolume: Change(s with { EffectsVolume = s.EffectsVolume + d * VolumeStep }); break;
+            case MenuAction.Mute: Change(s with { Muted = !s.Muted }); break;
+            case MenuAction.Fullscreen: SetFullscreen(!_window.IsFullscreen); break;
+            case MenuAction.FrameCap: Change(s with { FrameCap = Cycle(PlayerSettings.FrameCaps, s.FrameCap, d) }); break;
+            case MenuAction.AntiAliasing: Change(s with { AntiAliasing = !s.AntiAliasing }); break;
+            case MenuAction.Quality: Change(s with { Quality = (RenderQuality)(((int)s.Quality + d + 3) % 3) }); break;
+            case MenuAction.ReducedMotion: Change(s with { ReducedMotion = !s.ReducedMotion }); break;
+            case MenuAction.UiScale: Change(s with { UiScale = s.UiScale + d * UiScaleStep }); break;
+        }
+    }
+
+    public void Bind(BindableAction action, KeyCode key)
+    {
+        if (KeyBindings.CanBind(key)) Change(Settings with { Keys = Settings.Keys.With(action, key) });
+    }
+
+    private void UpdateClosed(in ShellInput input, bool lostFocus)
+    {
+        if (input.Pause || (lostFocus && !InStartScene)) OpenMenu();
+        else if (input.Restart && !_waitForRelease) Restart();
+    }
+
+    private bool WinPanelShown() => InLevel && PanelShown(PanelName.GameWinsPanel);
+
+    private static bool PanelShown(PanelName name) =>
+        UIManager.Instance.Panels.TryGetValue(name, out var panel) && panel.GameObject.ActiveSelf;
+
+    private static void ClosePanel(PanelName name)
+    {
+        if (PanelShown(name)) UIManager.Instance.CloseUI(name);
+    }
+
+    private static int Cycle(int[] values, int current, int step)
+    {
+        int i = Array.IndexOf(values, current);
+        return values[((i < 0 ? 0 : i) + step + values.Length) % values.Length];
+    }
+}

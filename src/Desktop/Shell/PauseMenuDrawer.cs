@@ -1,0 +1,89 @@
+using System.Numerics;
+using AlignmentRunner.Game;
+using Raylib_cs;
+
+namespace AlignmentRunner.Desktop;
+
+/// <summary>Draws the pause menu over the frozen game, and the shell's short notes, with raylib.</summary>
+internal static class PauseMenuDrawer
+{
+    private static readonly Color Shade = new(8, 10, 24, 215);
+    private static readonly Color Row = new(40, 44, 78, 230);
+    private static readonly Color RowSelected = new(250, 200, 80, 255);
+    private static readonly Color Text = new(240, 240, 250, 255);
+    private static readonly Color TextDark = new(30, 24, 10, 255);
+    private static readonly Color TextOff = new(130, 130, 150, 255);
+    private static readonly Color Gold = new(255, 214, 110, 255);
+
+    public static void Draw(GameShell shell)
+    {
+        if (shell.Menu.IsOpen) DrawMenu(shell);
+        if (shell.Note is { } note) DrawNote(note, shell.Screen, shell.Settings.UiScale);
+    }
+
+    private static void DrawMenu(GameShell shell)
+    {
+        var menu = shell.Menu;
+        var screen = shell.Screen;
+        Raylib.DrawRectangle(0, 0, (int)screen.X, (int)screen.Y, Shade);
+        bool main = menu.Page == MenuPage.Main;
+        var layout = MenuLayout.For(screen, shell.Settings.UiScale, menu.Items.Count, menu.Selected, main);
+        float s = layout.Scale;
+        Centered(MenuText.Title(menu), 44f * s, layout.Origin.Y - 70f * s, screen.X, Gold, true);
+        var data = ModelManager.GetModel<GameDataModel>();
+        var levels = data?.sceneNames ?? (IReadOnlyList<string>)Array.Empty<string>();
+        int current = data?.sceneIndex ?? -1;
+        for (int row = layout.FirstRow; row < layout.FirstRow + layout.VisibleRows && row < menu.Items.Count; row++)
+            DrawRow(menu.Items[row], row == menu.Selected, layout.RowRect(row), s, MenuText.Label(menu.Items[row], levels),
+                MenuText.Value(menu.Items[row], shell.Settings, menu.Capturing, current));
+        if (!main) return;
+        float y = layout.Origin.Y + layout.VisibleRows * layout.RowHeight + 24f * s;
+        foreach (var line in MenuText.Controls(shell.Settings.Keys))
+        {
+            Centered(line, 18f * s, y, screen.X, Text, false);
+            y += 26f * s;
+        }
+    }
+
+    private static void DrawRow(MenuItem item, bool selected, Vector4 r, float s, string label, string value)
+    {
+        var rect = new Rectangle(r.X, r.Y, r.Z, r.W);
+        Raylib.DrawRectangleRounded(rect, 0.35f, 6, selected ? RowSelected : Row);
+        var color = !item.Enabled ? TextOff : selected ? TextDark : Text;
+        float px = 24f * s;
+        float y = r.Y + (r.W - px) / 2f;
+        Write(label, px, new Vector2(r.X + 18f * s, y), color, selected);
+        if (value.Length == 0) return;
+        if (MenuText.Steps(item.Action)) value = "< " + value + " >";
+        float w = Measure(value, px, false);
+        Write(value, px, new Vector2(r.X + r.Z - 18f * s - w, y), color, false);
+    }
+
+    private static void DrawNote(string note, Vector2 screen, float uiScale)
+    {
+        float s = Math.Max(0.5f, screen.Y / MenuLayout.ReferenceHeight) * uiScale;
+        float px = 18f * s;
+        float w = Measure(note, px, false) + 24f * s;
+        var rect = new Rectangle((screen.X - w) / 2f, screen.Y - 60f * s, w, px + 16f * s);
+        Raylib.DrawRectangleRounded(rect, 0.4f, 6, Shade);
+        Write(note, px, new Vector2(rect.X + 12f * s, rect.Y + 8f * s), Text, false);
+    }
+
+    private static void Centered(string text, float px, float y, float width, Color color, bool bold)
+    {
+        float w = Measure(text, px, bold);
+        Write(text, px, new Vector2((width - w) / 2f, y), color, bold);
+    }
+
+    private static void Write(string text, float px, Vector2 at, Color color, bool bold)
+    {
+        var font = FontLibrary.Get(bold, px);
+        Raylib.DrawTextEx(font, text, at, px, FontLibrary.Spacing(font, px), color);
+    }
+
+    private static float Measure(string text, float px, bool bold)
+    {
+        var font = FontLibrary.Get(bold, px);
+        return Raylib.MeasureTextEx(font, text, px, FontLibrary.Spacing(font, px)).X;
+    }
+}

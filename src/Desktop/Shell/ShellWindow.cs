@@ -1,0 +1,139 @@
+using System.Numerics;
+using AlignmentRunner.Engine;
+using Raylib_cs;
+
+namespace AlignmentRunner.Desktop;
+
+/// <summary>
+/// The shell on a real window: reads the raw keys, mouse and gamepad into the shell each frame, keeps
+/// the game's input let go while the menu is open, saves F12 screenshots, draws the menu, and carries
+/// the window's fullscreen, frame cap and place. raylib's own F12 handler is kept from writing
+/// screenshot000.png into the working folder.
+/// </summary>
+internal sealed class ShellWindow : IShellWindow
+{
+    private readonly InputFeeder _rawFeeder = new();
+    private readonly InputState _raw = new();
+    private readonly DesktopHost _host;
+    private bool _blocked;
+
+    public ShellWindow(DesktopHost host) => _host = host;
+
+    public GameShell Shell { get; private set; } = null!;
+
+    public bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    /// <summary>
+    /// Opens the game's window at the remembered size and place (a size given on the command line wins;
+    /// without either the host fits the window to the monitor), with the shell attached.
+    /// </summary>
+    public static DesktopHost? Open(Runtime runtime, UserFolders folders, (int Width, int Height)? size = null)
+    {
+        var file = SettingsFile.In(folders.ConfigDirectory);
+        var settings = file.Load();
+        var place = size == null ? settings.Window : null;
+        var host = DesktopHost.Open(runtime, size?.Width ?? place?.Width, size?.Height ?? place?.Height);
+        if (host == null) return null;
+        // Monitors can be asked about only once the window is open.
+        if (place != null && OnSomeMonitor(place)) Raylib.SetWindowPosition(place.X, place.Y);
+        Attach(host, file, settings, folders);
+        return host;
+    }
+
+    public static ShellWindow Attach(DesktopHost host, SettingsFile file, PlayerSettings settings, UserFolders folders)
+    {
+        var window = new ShellWindow(host);
+        window.Shell = new GameShell(host.Runtime, file, window, settings, folders.PicturesDirectory);
+        window.Apply(window.Shell.Settings);
+        if (window.Shell.Settings.Fullscreen) window.SetFullscreen(true);
+        host.Shell = window;
+        return window;
+    }
+
+    public void SetFullscreen(bool on)
+    {
+        if (on != IsFullscreen) Raylib.ToggleBorderlessWindowed();
+    }
+
+    public void Apply(PlayerSettings s)
+    {
+        if (s.FrameCap == 0)
+        {
+            Raylib.SetWindowState(ConfigFlags.VSyncHint);
+            int rate = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+            Raylib.SetTargetFPS(rate > 0 ? rate : 60);
+        }
+        else
+        {
+            Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+            Raylib.SetTargetFPS(s.FrameCap);
+        }
+        _host.ApplyQuality(s);
+        _host.BindSteering(s.Keys.Left, s.Keys.Right);
+    }
+
+    public void Quit() => _host.QuitRequested = true;
+
+    /// <summary>Before the game steps: true while the game's input must stay let go.</summary>
+    public bool BeforeStep(float realSeconds)
+    {
+        bool focused = Raylib.IsWindowFocused();
+        _raw.EndFrame();
+        _rawFeeder.Feed(_raw);
+        var input = ShellInput.From(_raw, Shell.Settings.Keys, ReadPad(), focused);
+        Shell.Update(input, _raw.AnyKey, realSeconds);
+        bool blocked = Shell.GameInputBlocked;
+        if (blocked && !_blocked) _host.Runtime.Input.ReleaseAll();
+        _blocked = blocked;
+        return blocked;
+    }
+
+    /// <summary>After the game's picture and UI are drawn: the screenshot asked for, then the menu and notes on top.</summary>
+    public void AfterGameDrawn()
+    {
+        if (Shell.PendingScreenshot is { } path) Shell.ScreenshotDone(path, ScreenCapture.Save(path));
+        if (Raylib.IsKeyPressed(KeyboardKey.F12)) HideKeyFromRaylib(KeyboardKey.F12);
+        PauseMenuDrawer.Draw(Shell);
+    }
+
+    /// <summary>The window's place to remember, taken before it closes (not while fullscreen).</summary>
+    public void RememberPlace()
+    {
+        var s = Shell.Settings;
+        if (!IsFullscreen && !Raylib.IsWindowMinimized())
+        {
+            var (x, y, w, h) = DesktopHost.Placement;
+            s = s with { Window = new WindowPlace(x, y, w, h) };
+        }
+        Shell.Change(s);
+    }
+
+    /// <summary>A window moved to a monitor that has since gone would open out of sight: then it is centred again.</summary>
+    private static bool OnSomeMonitor(WindowPlace place)
+    {
+        for (int m = 0; m < Raylib.GetMonitorCount(); m++)
+        {
+            var at = Raylib.GetMonitorPosition(m);
+            int w = Raylib.GetMonitorWidth(m), h = Raylib.GetMonitorHeight(m);
+            if (place.X >= at.X && place.Y >= at.Y && place.X < at.X + w - 40 && place.Y < at.Y + h - 40) return true;
+        }
+        return false;
+    }
+
+    // raylib checks F12 in EndDrawing and writes its own file; marking the key as up there stops it, and
+    // the key stays up until it is pressed again.
+    private static void HideKeyFromRaylib(KeyboardKey key) => RaylibKeyEvents.Up(key);
+
+    private static PadButtons ReadPad()
+    {
+        if (!Raylib.IsGamepadAvailable(0)) return default;
+        return new PadButtons(
+            Raylib.IsGamepadButtonPressed(0, GamepadButton.MiddleRight),
+            Raylib.IsGamepadButtonPressed(0, GamepadButton.RightFaceDown),
+            Raylib.IsGamepadButtonPressed(0, GamepadButton.RightFaceRight),
+            Raylib.IsGamepadButtonPressed(0, GamepadButton.LeftFaceUp),
+            Raylib.IsGamepadButtonPressed(0, GamepadButton.LeftFaceDown),
+            Raylib.IsGamepadButtonPressed(0, GamepadButton.LeftFaceLeft),
+            Raylib.IsGamepadButtonPressed(0, GamepadButton.LeftFaceRight));
+    }
+}

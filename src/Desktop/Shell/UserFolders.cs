@@ -1,0 +1,65 @@
+namespace AlignmentRunner.Desktop;
+
+/// <summary>
+/// The user's folders by the XDG rules: config home for settings.json, the pictures folder for
+/// screenshots. The environment is passed in, so tests point both at scratch folders.
+/// </summary>
+internal sealed class UserFolders(Func<string, string?> environment)
+{
+    public const string AppFolder = "AlignmentRunner";
+
+    public static UserFolders FromProcess { get; } = new(Environment.GetEnvironmentVariable);
+
+    private string Home => Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+
+    /// <summary>$ALIGNMENTRUNNER_CONFIG_DIR, else $XDG_CONFIG_HOME/AlignmentRunner, else ~/.config/AlignmentRunner.</summary>
+    public string ConfigDirectory
+    {
+        get
+        {
+            var own = environment("ALIGNMENTRUNNER_CONFIG_DIR");
+            if (!string.IsNullOrEmpty(own)) return own;
+            return Path.Combine(ConfigHome, AppFolder);
+        }
+    }
+
+    /// <summary>$XDG_PICTURES_DIR, else the pictures entry of user-dirs.dirs, else ~/Pictures; with AlignmentRunner under it.</summary>
+    public string PicturesDirectory => Path.Combine(PicturesHome(), AppFolder);
+
+    private string ConfigHome
+    {
+        get
+        {
+            var xdg = environment("XDG_CONFIG_HOME");
+            return string.IsNullOrEmpty(xdg) ? Path.Combine(Home, ".config") : xdg;
+        }
+    }
+
+    private string PicturesHome()
+    {
+        var direct = environment("XDG_PICTURES_DIR");
+        if (!string.IsNullOrEmpty(direct)) return direct;
+        var fromFile = UserDirsEntry(Path.Combine(ConfigHome, "user-dirs.dirs"), "XDG_PICTURES_DIR");
+        return fromFile ?? Path.Combine(Home, "Pictures");
+    }
+
+    /// <summary>A line like XDG_PICTURES_DIR="$HOME/Pictures" of the user-dirs file; null when absent or unreadable.</summary>
+    private string? UserDirsEntry(string file, string name)
+    {
+        try
+        {
+            if (!File.Exists(file)) return null;
+            foreach (var raw in File.ReadLines(file))
+            {
+                var line = raw.Trim();
+                if (!line.StartsWith(name + "=", StringComparison.Ordinal)) continue;
+                var value = line[(name.Length + 1)..].Trim('"');
+                value = value.Replace("$HOME", Home, StringComparison.Ordinal);
+                return Path.IsPathRooted(value) ? value : null;
+            }
+        }
+        catch (IOException) { }
+        catch (UnauthorizedAccessException) { }
+        return null;
+    }
+}

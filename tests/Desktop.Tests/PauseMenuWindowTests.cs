@@ -1,0 +1,103 @@
+using AlignmentRunner.Engine;
+using AlignmentRunner.Game;
+using Raylib_cs;
+
+namespace AlignmentRunner.Desktop.Tests;
+
+/// <summary>
+/// The shell in a real window, driven by raylib key events: Escape pauses a running level and opens the
+/// menu, the keyboard walks into the settings and turns the music down, Escape goes back and resumes, F11
+/// goes fullscreen and back. The pause menu and the settings page are saved in "PauseShots" of the test
+/// output folder.
+/// </summary>
+[Collection(WindowCollection.Name)]
+public sealed class PauseMenuWindowTests
+{
+    private const float Frame = 1f / 60f;
+    private static readonly string Shots = Path.Combine(AppContext.BaseDirectory, "PauseShots");
+
+    [DisplayFact]
+    public void EscapePausesTheLevelTheKeyboardChangesASettingAndResumesAndF11GoesFullscreenAndBack()
+    {
+        using var dir = new TempDir();
+        Directory.CreateDirectory(Shots);
+        var runtime = GameSetup.CreateRuntime(new HostOptions { DataDirectory = dir.Path });
+        var folders = new UserFolders(name => name switch
+        {
+            "ALIGNMENTRUNNER_CONFIG_DIR" => dir.File("config"),
+            "XDG_PICTURES_DIR" => dir.File("pictures"),
+            _ => null,
+        });
+        try
+        {
+            using var host = ShellWindow.Open(runtime, folders)!;
+            Raylib.SetTargetFPS(0);
+            var shell = host.Shell!.Shell;
+            Assert.True(RunUntil(host, () => shell.InLevel, 60 * 8), "no level scene after the boot");
+            RunFrames(host, 10);
+
+            Press(host, KeyboardKey.Escape);
+            Assert.True(shell.Menu.IsOpen);
+            Assert.True(runtime.Time.Paused);
+            double frozenAt = runtime.Time.Time;
+            RunFrames(host, 5);
+            Assert.Equal(frozenAt, runtime.Time.Time);
+            Assert.True(host.Frame(Path.Combine(Shots, "pause-menu.png"), Frame));
+
+            // Resume, Restart level, Settings: two rows down.
+            Press(host, KeyboardKey.Down);
+            Press(host, KeyboardKey.Down);
+            Press(host, KeyboardKey.Enter);
+            Assert.Equal(MenuPage.Settings, shell.Menu.Page);
+            Press(host, KeyboardKey.Down);
+            Assert.Equal(MenuAction.MusicVolume, shell.Menu.Current.Action);
+            float music = shell.Settings.MusicVolume;
+            Press(host, KeyboardKey.Left);
+            Assert.Equal(music - 0.1f, shell.Settings.MusicVolume, 3);
+            Assert.True(host.Frame(Path.Combine(Shots, "settings.png"), Frame));
+            Assert.Contains("\"musicVolume\": " + (music - 0.1f).ToString("0.#", System.Globalization.CultureInfo.InvariantCulture), File.ReadAllText(dir.File("config/settings.json")));
+
+            Press(host, KeyboardKey.Escape);
+            Assert.Equal(MenuPage.Main, shell.Menu.Page);
+            Press(host, KeyboardKey.Escape);
+            Assert.False(shell.Menu.IsOpen);
+            RunFrames(host, 3);
+            Assert.True(runtime.Time.Time > frozenAt, "game time did not run again after resuming");
+
+            int width = Raylib.GetScreenWidth();
+            Press(host, KeyboardKey.F11);
+            Assert.True(host.Shell.IsFullscreen);
+            Assert.True(shell.Settings.Fullscreen);
+            Press(host, KeyboardKey.F11);
+            Assert.False(host.Shell.IsFullscreen);
+            Assert.Equal(width, Raylib.GetScreenWidth());
+        }
+        finally
+        {
+            Log.DetachFile();
+        }
+    }
+
+    private static void Press(DesktopHost host, KeyboardKey key)
+    {
+        RaylibKeyEvents.Down(key);
+        host.Frame(null, Frame);
+        RaylibKeyEvents.Up(key);
+        host.Frame(null, Frame);
+    }
+
+    private static void RunFrames(DesktopHost host, int n)
+    {
+        for (int i = 0; i < n; i++) host.Frame(null, Frame);
+    }
+
+    private static bool RunUntil(DesktopHost host, Func<bool> done, int maxFrames)
+    {
+        for (int i = 0; i < maxFrames; i++)
+        {
+            if (done()) return true;
+            host.Frame(null, Frame);
+        }
+        return done();
+    }
+}
