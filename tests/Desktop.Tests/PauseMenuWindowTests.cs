@@ -71,6 +71,28 @@ public sealed class PauseMenuWindowTests
             Press(host, KeyboardKey.F11);
             Assert.False(host.Shell.IsFullscreen);
             Assert.Equal(width, Raylib.GetScreenWidth());
+
+            // F12 writes the frame to the pictures folder, and raylib's own handler writes nothing here.
+            var cwd = Directory.GetCurrentDirectory();
+            var before = Directory.GetFiles(cwd, "screenshot*.png").Length;
+            Press(host, KeyboardKey.F12);
+            var png = Assert.Single(Directory.GetFiles(dir.File("pictures/AlignmentRunner"), "*.png"));
+            Assert.StartsWith("AlignmentRunner ", Path.GetFileName(png));
+            Assert.Equal(new byte[] { 0x89, (byte)'P', (byte)'N', (byte)'G' }, File.ReadAllBytes(png)[..4]);
+            Assert.StartsWith("Screenshot saved: ", shell.Note);
+            // raylib's own F12 save runs inside EndDrawing on a real key press; its way of writing is this call.
+            Raylib.TakeScreenshot("screenshot000.png");
+            Assert.Equal(before, Directory.GetFiles(cwd, "screenshot*.png").Length);
+            Assert.True(host.Frame(Path.Combine(Shots, "screenshot-note.png"), Frame));
+
+            // The renderer honours the quality choices.
+            shell.Change(shell.Settings with { Quality = RenderQuality.Low, ReducedMotion = true, AntiAliasing = false });
+            Assert.False(host.PostEffects.Enabled);
+            Assert.Equal(12, host.Scene.ParticleStride);
+            Assert.False(host.AntiAliasing);
+            shell.Change(shell.Settings with { Quality = RenderQuality.High, ReducedMotion = false });
+            Assert.True(host.PostEffects.Enabled);
+            Assert.Equal(1, host.Scene.ParticleStride);
         }
         finally
         {

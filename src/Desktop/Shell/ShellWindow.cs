@@ -7,8 +7,7 @@ namespace AlignmentRunner.Desktop;
 /// <summary>
 /// The shell on a real window: reads the raw keys, mouse and gamepad into the shell each frame, keeps
 /// the game's input let go while the menu is open, saves F12 screenshots, draws the menu, and carries
-/// the window's fullscreen, frame cap and place. raylib's own F12 handler is kept from writing
-/// screenshot000.png into the working folder.
+/// the window's fullscreen, frame cap and place.
 /// </summary>
 internal sealed class ShellWindow : IShellWindow
 {
@@ -42,6 +41,7 @@ internal sealed class ShellWindow : IShellWindow
 
     public static ShellWindow Attach(DesktopHost host, SettingsFile file, PlayerSettings settings, UserFolders folders)
     {
+        RaylibScreenshotKey.Disarm();
         var window = new ShellWindow(host);
         window.Shell = new GameShell(host.Runtime, file, window, settings, folders.PicturesDirectory);
         window.Apply(window.Shell.Settings);
@@ -92,7 +92,6 @@ internal sealed class ShellWindow : IShellWindow
     public void AfterGameDrawn()
     {
         if (Shell.PendingScreenshot is { } path) Shell.ScreenshotDone(path, ScreenCapture.Save(path));
-        if (Raylib.IsKeyPressed(KeyboardKey.F12)) HideKeyFromRaylib(KeyboardKey.F12);
         PauseMenuDrawer.Draw(Shell);
     }
 
@@ -119,10 +118,6 @@ internal sealed class ShellWindow : IShellWindow
         }
         return false;
     }
-
-    // raylib checks F12 in EndDrawing and writes its own file; marking the key as up there stops it, and
-    // the key stays up until it is pressed again.
-    private static void HideKeyFromRaylib(KeyboardKey key) => RaylibKeyEvents.Up(key);
 
     private static PadButtons ReadPad()
     {

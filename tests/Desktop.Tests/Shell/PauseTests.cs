@@ -1,0 +1,130 @@
+using AlignmentRunner.Engine;
+using AlignmentRunner.Game;
+
+namespace AlignmentRunner.Desktop.Tests;
+
+/// <summary>Pausing a running level: game time and the run's input stop, resuming restores both, and an ad keeps its own time scale.</summary>
+[Collection(WindowCollection.Name)]
+public sealed class PauseTests
+{
+    public static TheoryData<string> PauseSources => new() { "escape", "p", "start", "focus" };
+
+    [Theory]
+    [MemberData(nameof(PauseSources))]
+    public void EachPauseSourceStopsGameTimeAndInputAndResumeRestoresBoth(string source)
+    {
+        using var rig = new ShellRig();
+        var player = rig.Runtime.FindAll<PlayerController>().Single();
+        var pause = source switch
+        {
+            "escape" or "p" => new ShellInput { Focused = true, Pause = true, Back = source == "escape" },
+            "start" => new ShellInput { Focused = true, Pause = true },
+            _ => new ShellInput { Focused = false },
+        };
+        rig.Step(pause);
+        Assert.True(rig.Shell.Menu.IsOpen);
+        Assert.True(rig.Runtime.Time.Paused);
+        Assert.Equal(1f, rig.Runtime.Time.TimeScale);
+        double frozen = rig.Runtime.Time.Time;
+
+        // A touch held on the paused level neither moves game time nor starts the run.
+        rig.Runtime.Input.SetMouse(new System.Numerics.Vector2(640, 500), true);
+        rig.Step(ShellRig.Idle with { Focused = true }, anyHeld: true);
+        rig.Steps(5);
+        Assert.Equal(frozen, rig.Runtime.Time.Time);
+        Assert.False(player.isPlayGame);
+        Assert.False(rig.Runtime.Input.AnyKey);
+
+        Assert.Equal(MenuAction.Resume, rig.Shell.Menu.Current.Action);
+        rig.Step(ShellRig.Idle with { Accept = true });
+        Assert.False(rig.Shell.Menu.IsOpen);
+        Assert.False(rig.Runtime.Time.Paused);
+        rig.Steps(3);
+        Assert.True(rig.Runtime.Time.Time > frozen);
+        Assert.False(rig.Shell.GameInputBlocked);
+    }
+
+    [Fact]
+    public void AnAdOnScreenKeepsItsTimeScaleThroughAPauseAndResume()
+    {
+        using var rig = new ShellRig();
+        var time = rig.Runtime.Time;
+        // A full-screen ad freezes the time scale; the player pauses and resumes while it shows.
+        time.TimeScale = 0f;
+        rig.Step(ShellRig.Idle with { Pause = true });
+        rig.Step(ShellRig.Idle with { Pause = true });
+        Assert.False(rig.Shell.Menu.IsOpen);
+        Assert.Equal(0f, time.TimeScale);
+        double t = time.Time;
+        rig.Steps(3);
+        Assert.Equal(t, time.Time);
+
+        // The ad closes while the menu is open: the scale is back, but the pause still holds time.
+        rig.Step(ShellRig.Idle with { Pause = true });
+        time.TimeScale = 1f;
+        rig.Steps(3);
+        Assert.Equal(t, time.Time);
+        rig.Step(ShellRig.Idle with { Back = true });
+        rig.Steps(3);
+        Assert.True(time.Time > t);
+        Assert.Equal(1f, time.TimeScale);
+    }
+
+    [Fact]
+    public void EscapeOnTheStartSceneOpensTheMenuWithoutResumeAndClosesItAgain()
+    {
+        using var rig = new ShellRig(toLevel: false);
+        Assert.True(rig.Shell.InStartScene);
+        rig.Step(ShellRig.Idle with { Pause = true, Back = true });
+        Assert.True(rig.Shell.Menu.IsOpen);
+        Assert.DoesNotContain(rig.Shell.Menu.Items, i => i.Action == MenuAction.Resume);
+        Assert.Equal(new[] { MenuAction.Restart, MenuAction.OpenSettings, MenuAction.OpenLevels, MenuAction.Quit }, rig.Shell.Menu.Items.Select(i => i.Action));
+        // The boot waits while the menu is open.
+        rig.Steps(60 * 5);
+        Assert.True(rig.Shell.InStartScene);
+        rig.Step(ShellRig.Idle with { Pause = true, Back = true });
+        Assert.False(rig.Shell.Menu.IsOpen);
+        // Losing focus on the start scene does not open it.
+        rig.Step(ShellRig.Idle with { Focused = false });
+        Assert.False(rig.Shell.Menu.IsOpen);
+    }
+
+    [Fact]
+    public void RestartReloadsTheLevelAndLevelSelectLoadsTheChosenEntryWithTheLevelNumberKept()
+    {
+        using var rig = new ShellRig();
+        var data = ModelManager.GetModel<GameDataModel>()!;
+        int level = data.LevelNnmber;
+        var first = rig.Runtime.FindAll<MainGameSceneScript>().Single();
+        rig.Step(ShellRig.Idle with { Restart = true });
+        Assert.True(rig.StepUntil(() => rig.Runtime.FindAll<MainGameSceneScript>() is [var s] && !ReferenceEquals(s, first), 30), "R did not reload the level");
+        Assert.Equal(level, data.LevelNnmber);
+
+        rig.Step(ShellRig.Idle with { Pause = true });
+        rig.Step(ShellRig.Idle with { Down = true });
+        rig.Step(ShellRig.Idle with { Down = true });
+        rig.Step(ShellRig.Idle with { Down = true });
+        Assert.Equal(MenuAction.OpenLevels, rig.Shell.Menu.Current.Action);
+        rig.Step(ShellRig.Idle with { Accept = true });
+        Assert.Equal(MenuPage.Levels, rig.Shell.Menu.Page);
+        Assert.Equal(data.sceneNames.Count + 1, rig.Shell.Menu.Items.Count);
+        rig.Step(ShellRig.Idle with { Down = true });
+        rig.Step(ShellRig.Idle with { Accept = true });
+        Assert.False(rig.Shell.Menu.IsOpen);
+        Assert.True(rig.StepUntil(() => rig.Shell.InLevel && rig.Runtime.FindAll<MainGameSceneScript>().Count == 1 && data.GetSceneName == "Scene Data 2", 60 * 6), "level select did not load entry 2");
+        Assert.Equal(1, data.sceneIndex);
+        Assert.Equal(level, data.LevelNnmber);
+    }
+
+    [Fact]
+    public void QuitSavesTheSettingsAndAsksTheWindowToClose()
+    {
+        using var rig = new ShellRig(toLevel: false);
+        rig.Step(ShellRig.Idle with { Pause = true });
+        rig.Step(ShellRig.Idle with { Up = true });
+        Assert.Equal(MenuAction.Quit, rig.Shell.Menu.Current.Action);
+        rig.Step(ShellRig.Idle with { Accept = true });
+        Assert.True(rig.Window.QuitAsked);
+        Assert.True(System.IO.File.Exists(rig.File.Path));
+    }
+}
