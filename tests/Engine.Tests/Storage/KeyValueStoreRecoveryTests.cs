@@ -36,7 +36,6 @@ public sealed class KeyValueStoreRecoveryTests : IDisposable
     {
         byte[] original = Bytes(content);
         File.WriteAllBytes(PrefsPath, original);
-        Log.ClearRecent();
 
         var store = new KeyValueStore(PrefsPath);
 
