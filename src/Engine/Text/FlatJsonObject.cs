@@ -76,6 +76,7 @@ public sealed class FlatJsonObject
                 SetFault(keepFault, "the top level is not a JSON object", TextPosition.Describe(utf8, reader.TokenStartIndex, skipped));
                 return;
             }
+            // The parser wants a delimiter after every value, so a value cut short ("12" cut to "1") is never taken.
             while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName) _members.Add(Member(ref reader, utf8, skipped));
             if (reader.Read()) SetFault(keepFault, "more text after the object", TextPosition.Describe(utf8, reader.TokenStartIndex, skipped));
         }

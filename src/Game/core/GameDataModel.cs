@@ -97,10 +97,10 @@ public sealed class GameDataModel : ModelBase
     }
 
     /// <summary>Adds to the angel coins, stopping at the largest count instead of wrapping round.</summary>
-    public void AddAngelCoin(long amount) => _angelCoin = Counter(_angelCoin + amount);
+    public void AddAngelCoin(long amount) => _angelCoin = Add(_angelCoin, amount);
 
     /// <summary>Adds to the devil coins, stopping at the largest count instead of wrapping round.</summary>
-    public void AddDevilCoin(long amount) => _devilCoin = Counter(_devilCoin + amount);
+    public void AddDevilCoin(long amount) => _devilCoin = Add(_devilCoin, amount);
 
     /// <summary>
     /// The end of a won level as one save: the coins, <paramref name="requestNextScene"/> and the advance of the
@@ -135,6 +135,9 @@ public sealed class GameDataModel : ModelBase
 
     /// <summary>A count held between 0 and the largest 32-bit value.</summary>
     public static int Counter(long value) => (int)Math.Clamp(value, 0L, int.MaxValue);
+
+    // Any amount beyond twice the range already lands on a limit; cutting it there keeps the sum from overflowing.
+    private static int Add(int count, long amount) => Counter(count + Math.Clamp(amount, -2L * int.MaxValue, 2L * int.MaxValue));
 
     /// <summary>Advances the level number and the list position; the list starts again after its last entry.</summary>
     public void LoadNextSceneData()
