@@ -2,7 +2,7 @@ using AlignmentRunner.Engine;
 
 namespace AlignmentRunner.Game;
 
-/// <summary>The game's physics layers: roads to run on, pool surfaces to test for, the character and plain triggers.</summary>
+/// <summary>The game's physics layers: roads to run on, pool surfaces to test for, the character, plain triggers and the scenery far below.</summary>
 public static class ContentLayers
 {
     public const int Ground = 8;
@@ -10,11 +10,15 @@ public static class ContentLayers
     public const int Player = 10;
     public const int Trigger = 11;
 
+    /// <summary>Islands, trees, rocks and the sea bed under the track: a falling character stops on them, nobody runs on them.</summary>
+    public const int Scenery = 12;
+
     public static void Define()
     {
         Layers.Define(Ground, "Ground");
         Layers.Define(Pool, "Pool");
         Layers.Define(Player, "Player");
         Layers.Define(Trigger, "Trigger");
+        Layers.Define(Scenery, "Scenery");
     }
 }

@@ -3,27 +3,98 @@ using AlignmentRunner.Engine;
 
 namespace AlignmentRunner.Game;
 
-/// <summary>Scenery far below the track (folder Floors): a grassy island, a water plane, a cluster of rocks. No colliders.</summary>
+/// <summary>
+/// Scenery far below the track (folder Floors): a grassy island, a stretch of deep water, a cluster of
+/// rocks. Nobody runs on them, but they are solid to a falling character (layer "Scenery"): it lands on
+/// the turf, a rock or a tree top in a puff of dust, or plunges through the water's surface in a splash
+/// and comes to rest out of sight under it.
+/// </summary>
 public static class FloorContent
 {
     private const float Size = 60f;
 
+    /// <summary>How far under the water's surface a character that plunged in comes to rest.</summary>
+    public const float WaterDepth = 3f;
+
+    private static readonly Material WaterSurface = new(Material.StandardShader, "WaterSurface") { Color = new Vector4(1f, 1f, 1f, 0.8f) };
+
     public static void Register(Runtime runtime)
     {
-        Floor(runtime, "FloorGrass", GrassMesh());
-        Floor(runtime, "FloorWater", WaterMesh());
-        Floor(runtime, "FloorRocks", RocksMesh());
-    }
-
-    private static void Floor(Runtime runtime, string name, Mesh mesh) =>
-        ContentParts.Template(runtime, ResourcesType.Floors, name, rt =>
+        runtime.Resources.Register(ResourcesType.Materials + "/" + WaterSurface.Name, WaterSurface);
+        var trees = new List<(Vector3 At, float Scale)>();
+        var grass = GrassMesh(trees);
+        ContentParts.Template(runtime, ResourcesType.Floors, "FloorGrass", rt =>
         {
-            var floor = rt.CreateObject(name);
-            ContentParts.Draw(floor, mesh, ContentMaterials.PropLit);
+            var floor = Floor(rt, "FloorGrass", grass, ContentMaterials.PropLit);
+            Solid(floor, new Vector3(0f, -1.5f, 0f), new Vector3(Size, 3f, Size));
+            foreach (var (at, s) in trees) Solid(floor, at + new Vector3(0f, 2.9f * s, 0f), new Vector3(1.8f * s, 5.8f * s, 1.8f * s));
+            Landing(rt, floor, "Dust", Palette.Shade(Palette.Grass, 1.2f), Palette.Brown with { W = 0f }, 18, 2.5f);
             return floor;
         });
+        var rocks = new List<(Vector3 At, float Scale)>();
+        var rockMesh = RocksMesh(rocks);
+        ContentParts.Template(runtime, ResourcesType.Floors, "FloorRocks", rt =>
+        {
+            var floor = Floor(rt, "FloorRocks", rockMesh, ContentMaterials.PropLit);
+            foreach (var (at, s) in rocks) Solid(floor, at + new Vector3(0f, s * 0.4f, 0f), new Vector3(s, s * 0.8f, s));
+            Landing(rt, floor, "Dust", Palette.Stone, Palette.Shade(Palette.Stone, 0.6f) with { W = 0f }, 18, 2.5f);
+            return floor;
+        });
+        var water = WaterMesh();
+        var bed = WaterBedMesh();
+        ContentParts.Template(runtime, ResourcesType.Floors, "FloorWater", rt =>
+        {
+            var floor = Floor(rt, "FloorWater", water, WaterSurface);
+            ContentParts.Draw(ContentParts.Node(rt, "Deep", floor.Transform, Vector3.Zero), bed, ContentMaterials.PropLit);
+            Solid(floor, new Vector3(0f, -WaterDepth - 0.5f, 0f), new Vector3(Size, 1f, Size));
+            Landing(rt, floor, "Splash", new Vector4(0.92f, 0.97f, 1f, 0.95f), Palette.Water with { W = 0f }, 40, 6f);
+            return floor;
+        });
+    }
 
-    private static Mesh GrassMesh()
+    private static GameObject Floor(Runtime runtime, string name, Mesh mesh, Material material)
+    {
+        var floor = runtime.CreateObject(name);
+        floor.Layer = ContentLayers.Scenery;
+        ContentParts.Draw(floor, mesh, material);
+        return floor;
+    }
+
+    private static void Solid(GameObject floor, Vector3 center, Vector3 size)
+    {
+        var part = ContentParts.Node(floor.Runtime, "Solid", floor.Transform, center);
+        part.Layer = ContentLayers.Scenery;
+        ContentParts.Box(part, Vector3.Zero, size, trigger: false);
+    }
+
+    /// <summary>A trigger over the whole floor, from just under its surface up, that bursts where a character comes down.</summary>
+    private static void Landing(Runtime runtime, GameObject floor, string name, Vector4 start, Vector4 end, int count, float speed)
+    {
+        var obj = ContentParts.Node(runtime, name, floor.Transform, Vector3.Zero);
+        obj.Layer = ContentLayers.Trigger;
+        ContentParts.Box(obj, new Vector3(0f, 4f, 0f), new Vector3(Size, 9f, Size), trigger: true);
+        var burst = ContentParts.Node(runtime, "Burst", obj.Transform, Vector3.Zero);
+        var e = burst.AddComponent<ParticleEmitter>();
+        e.PlayOnAwake = false;
+        e.MaxParticles = count;
+        e.EmissionRate = 0f;
+        e.Lifetime = 1.1f;
+        e.StartSpeed = speed;
+        e.StartSize = 0.5f;
+        e.StartColor = start;
+        e.EndColor = end;
+        e.GravityModifier = 1f;
+        e.Shape.Kind = ParticleShapeKind.Cone;
+        e.Shape.Radius = 0.6f;
+        e.Shape.Angle = 35f;
+        e.Shape.Rotation = new Vector3(-90f, 0f, 0f);
+        burst.AddComponent<ParticleLook>().soft = true;
+        var landing = obj.AddComponent<SceneryLanding>();
+        landing.burst = e;
+        landing.count = count;
+    }
+
+    private static Mesh GrassMesh(List<(Vector3 At, float Scale)> trees)
     {
         var kit = new ShapeKit();
         Patches(kit, 6, (r, c) => Palette.Shade(Palette.Grass, 0.85f + 0.2f * Hash(r, c)));
@@ -35,6 +106,7 @@ public static class FloorContent
             var p = new Vector3(Spread(rng), 0, Spread(rng));
             float s = 0.8f + (float)rng.NextDouble() * 0.8f;
             Tree(kit, p, s);
+            trees.Add((p, s));
         }
         for (int i = 0; i < 10; i++)
         {
@@ -51,6 +123,7 @@ public static class FloorContent
         kit.Add(PrimitiveKind.Cone, p + new Vector3(0, 4.6f * s, 0), new Vector3(2.2f * s, 2f * s, 2.2f * s), Palette.Leaf);
     }
 
+    /// <summary>The surface, see-through: what sinks under it can still be made out.</summary>
     private static Mesh WaterMesh()
     {
         var kit = new ShapeKit();
@@ -66,7 +139,16 @@ public static class FloorContent
         return kit.Build("FloorWater");
     }
 
-    private static Mesh RocksMesh()
+    /// <summary>Dark water deepening under the surface, so the sea reads as deep, not as a painted floor.</summary>
+    private static Mesh WaterBedMesh()
+    {
+        var kit = new ShapeKit();
+        var deep = Palette.Shade(Palette.Water, 0.35f);
+        kit.Add(PrimitiveKind.Cube, new Vector3(0, -WaterDepth - 1f, 0), new Vector3(Size, 0.2f, Size), deep);
+        return kit.Build("FloorWaterDeep");
+    }
+
+    private static Mesh RocksMesh(List<(Vector3 At, float Scale)> rocks)
     {
         var kit = new ShapeKit();
         var rng = new Random(11);
@@ -78,6 +160,7 @@ public static class FloorContent
             var rot = new Vector3((float)rng.NextDouble() * 30f, (float)rng.NextDouble() * 360f, (float)rng.NextDouble() * 30f);
             var tone = Palette.Shade(Palette.Stone, 0.65f + 0.35f * (float)rng.NextDouble());
             kit.Add(PrimitiveKind.Cube, p + new Vector3(0, s * 0.3f, 0), new Vector3(s, s * 0.8f, s * 0.9f), rot, tone);
+            rocks.Add((p, s));
             kit.Add(PrimitiveKind.Sphere, p + new Vector3(0, s * 0.62f, 0), new Vector3(s * 0.7f, s * 0.2f, s * 0.6f), Palette.Shade(Palette.Leaf, 0.6f));
         }
         return kit.Build("FloorRocks");

@@ -60,6 +60,7 @@ public static class PlayerGameSceneContent
         var pc = player.AddComponent<PlayerController>();
         pc.roleController = mover;
         pc.groundLayerMask = LayerMask.FromLayer(ContentLayers.Ground);
+        pc.sceneryLayerMask = LayerMask.FromLayer(ContentLayers.Scenery);
         pc.poolLM = LayerMask.FromLayer(ContentLayers.Pool);
         return player;
     }

@@ -48,6 +48,7 @@ public sealed partial class PlayerController
     private void FallOffBridge()
     {
         playerMoveState = PlayerMoveState.等待;
+        NoteFall(FallCause.Plank);
         Runtime.Tweens.Sequence()
             .Append(Transform.MoveTo(Transform.Position + Transform.Forward * 1.3f, 0.3f))
             .AppendCallback(StartFall)

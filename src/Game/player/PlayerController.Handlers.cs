@@ -48,6 +48,7 @@ public sealed partial class PlayerController
         {
             // A score of exactly 50 cannot jump: a hop, then the fall.
             MsgManager.Invoke(MsgManagerType.DestroyCollider);
+            NoteFall(FallCause.Gap);
             Transform.MoveTo(Transform.Position + Transform.Forward * 1.5f + new Vector3(0f, 2f, 0f), 0.2f);
             Runtime.Tweens.After(0.3f, StartFall).SetTarget(GameObject);
             return;
@@ -70,6 +71,7 @@ public sealed partial class PlayerController
 
     private void TriggerFallState(object? payload)
     {
+        NoteFall(FallCause.Road);
         Transform.MoveTo(Transform.Position + Transform.Forward * 1.5f, 0.2f);
         Runtime.Tweens.After(0.3f, StartFall).SetTarget(GameObject);
     }

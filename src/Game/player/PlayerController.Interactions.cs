@@ -52,7 +52,7 @@ public sealed partial class PlayerController
         var obj = other.GameObject;
         if (obj.CompareTag(FailZoneTag))
         {
-            Runtime.Tweens.After(FailPanelDelay, OpenFailPanel).SetTarget(GameObject);
+            ScheduleFailPanel();
             return;
         }
         int change;
@@ -81,7 +81,11 @@ public sealed partial class PlayerController
         switch (moveState)
         {
             case MoveState.AngelSky when s < 50:
+                NoteFall(FallCause.Clouds);
+                GameOver();
+                break;
             case MoveState.Jump when s == 50:
+                NoteFall(FallCause.Gap);
                 GameOver();
                 break;
         }

@@ -82,7 +82,11 @@ public sealed partial class PlayerController
         downSpeed = MoveTowards(downSpeed, 20f, 4f * dt);
         // Per frame the fall drops downSpeed x gravity x frame squared: at the reference frame, whatever the rate.
         roleController.Move(new Vector3(0f, -downSpeed * gravity * ReferenceFrame, 0f) * dt);
-        if (!GroundBelow(Transform.Position, 1f)) return;
+        if (!GroundBelow(Transform.Position, 1f))
+        {
+            LandOnScenery();
+            return;
+        }
         downSpeed = 5f;
         playerMoveState = PlayerMoveState.等待;
         ani.CrossFadeInFixedTime("A落地", 0.25f);
@@ -108,6 +112,7 @@ public sealed partial class PlayerController
         else
         {
             MsgManager.Invoke(MsgManagerType.DestroyCollider);
+            NoteFall(FallCause.Clouds);
             StartFall();
         }
         isTriggerDownMove = false;

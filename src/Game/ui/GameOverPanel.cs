@@ -2,11 +2,25 @@ using AlignmentRunner.Engine;
 
 namespace AlignmentRunner.Game;
 
-/// <summary>The fail panel: its reset button reports the failure and starts the same level again.</summary>
+/// <summary>
+/// The fail panel: says why the run ended (read from the character when it opens) and its reset button
+/// reports the failure and starts the same level again.
+/// </summary>
 public sealed class GameOverPanel : UIBase
 {
     public UiButton? resetSceneButton;
     public GameDataModel? gameData;
+    public UiText? reasonText;
+    public UiText? tipText;
+
+    public override void Show()
+    {
+        var pc = PlayerLocator.Find(Runtime)?.GetComponent<PlayerController>();
+        var (reason, tip) = pc == null ? FailReasons.For(FallCause.Road, "") : FailReasons.For(pc.fallCause, pc.fallLabel);
+        if (reasonText != null) reasonText.Text = reason;
+        if (tipText != null) tipText.Text = tip;
+        base.Show();
+    }
 
     public override void Init()
     {
