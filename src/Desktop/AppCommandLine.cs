@@ -11,7 +11,7 @@ namespace AlignmentRunner.Desktop;
 internal static class AppCommandLine
 {
     public const int UsageError = 2;
-    public const string Usage = "usage: AlignmentRunner [--frames N] [--screenshot FILE.png] [--headless] [--data-dir DIR] [--level NAME [--viewer-at x,y,z,yaw,pitch]] | level check FILE... | level format FILE";
+    public const string Usage = "usage: AlignmentRunner [--frames N] [--screenshot FILE.png] [--headless] [--data-dir DIR] [--level NAME [--viewer-at x,y,z,yaw,pitch]] | play [--levels A-B | --level NAME|FILE] [--policy lane|angel|devil] [--tries N] [--seed S] [--window] [--json FILE] [--data-dir DIR] | level check FILE... | level format FILE";
 
     /// <summary>Runs a whole command line, writing to the given streams; returns the exit code.</summary>
     public static int Run(string[] args, TextWriter output, TextWriter error)
@@ -56,6 +56,7 @@ internal static class AppCommandLine
         root.Options.Add(windowSize);
         root.Options.Add(fixedStep);
         root.Subcommands.Add(LevelCommands.Build(output, error));
+        root.Subcommands.Add(PlayCommand.Build(output, error));
         root.SetAction(result => RunGame(new HostOptions
         {
             Frames = result.GetValue(frames),
@@ -97,13 +98,26 @@ internal static class AppCommandLine
             error.WriteLine(Usage);
             return UsageError;
         }
+        string? why = null;
+        using var level = options.Level == null ? null : LevelArgument.Resolve(options.Level, AssetLocator.Find(), out why);
+        if (options.Level != null && level == null)
+        {
+            error.WriteLine($"error: {why}");
+            error.WriteLine(Usage);
+            return UsageError;
+        }
+        if (level != null) options = options with { Level = level.Name, AssetsDirectory = level.AssetsDirectory };
         var runtime = GameSetup.CreateRuntime(options);
         if (options.Scene != null && !runtime.Scenes.HasScene(options.Scene))
         {
-            error.WriteLine($"error: there is no scene named '{options.Scene}'");
+            error.WriteLine($"error: there is no scene named '{options.Scene}'; the scenes are:");
+            foreach (var name in runtime.Scenes.RegisteredScenes.Order(StringComparer.Ordinal)) error.WriteLine("  " + name);
             Log.DetachFile();
             return UsageError;
         }
+        var pilot = options.Autoplay || options.AutoplayPolicy != null
+            ? new AlignmentRunner.Game.UnattendedPilot(new AlignmentRunner.Game.AutoPilot { Policy = options.AutoplayPolicy ?? AlignmentRunner.Game.AutoPilotPolicy.Lane })
+            : null;
         try
         {
             if (options.Headless)
@@ -111,13 +125,12 @@ internal static class AppCommandLine
                 using var cancel = new CancellationTokenSource();
                 ConsoleCancelEventHandler stop = (_, e) => { e.Cancel = true; cancel.Cancel(); };
                 Console.CancelKeyPress += stop;
-                try { return HeadlessHost.Run(runtime, options.Frames, cancel.Token); }
+                try { return HeadlessHost.Run(runtime, options.Frames, cancel.Token, pilot); }
                 finally { Console.CancelKeyPress -= stop; }
             }
             using var host = ShellWindow.Open(runtime, UserFolders.FromProcess, options.WindowSize);
             if (host != null && options.FixedStep) host.FixedFrameTime = 1f / 60f;
-            if (host != null && (options.Autoplay || options.AutoplayPolicy != null))
-                host.Pilot = new AlignmentRunner.Game.AutoPilot { Policy = options.AutoplayPolicy ?? AlignmentRunner.Game.AutoPilotPolicy.Lane };
+            if (host != null) host.Pilot = pilot;
             if (host == null)
             {
                 error.WriteLine("error: no window could be opened (is DISPLAY set?); --headless runs without one");

@@ -34,7 +34,7 @@ internal sealed class DesktopHost : IDisposable
     public SceneRenderer Scene => _scene;
 
     /// <summary>Plays instead of the player when set: fed after the window's input each frame.</summary>
-    public AlignmentRunner.Game.AutoPilot? Pilot { get; set; }
+    public AlignmentRunner.Game.IInputPilot? Pilot { get; set; }
 
     public PostEffectPass PostEffects => _post;
 

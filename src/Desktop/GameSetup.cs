@@ -13,7 +13,7 @@ internal static class GameSetup
         var dataDir = Path.GetFullPath(options.DataDirectory ?? RuntimeOptions.DefaultDataDirectory());
         Directory.CreateDirectory(dataDir);
         Log.AttachFile(Path.Combine(dataDir, "game.log"));
-        var runtime = new Runtime(new RuntimeOptions { AssetsDirectory = AssetLocator.Find(), DataDirectory = dataDir });
+        var runtime = new Runtime(new RuntimeOptions { AssetsDirectory = options.AssetsDirectory ?? AssetLocator.Find(), DataDirectory = dataDir });
         ContentRegistry.RegisterAll(runtime);
         DemoScene.Register(runtime);
         if (options.Level != null) return LevelViewer.Start(runtime, options);

@@ -13,6 +13,9 @@ internal sealed record HostOptions
 
     public string? DataDirectory { get; init; }
 
+    /// <summary>The data folder with the level files; null finds the shipped one.</summary>
+    public string? AssetsDirectory { get; init; }
+
     public string? Level { get; init; }
 
     /// <summary>The game plays itself (scripted touch and steering), for screenshots of a run.</summary>

@@ -9,6 +9,13 @@ public sealed class CommandLineTests
     [InlineData("--frames", "0")]
     [InlineData("--headless", "--screenshot", "x.png")]
     [InlineData("level", "check")]
+    [InlineData("play", "--levels", "0-3")]
+    [InlineData("play", "--levels", "5-2")]
+    [InlineData("play", "--levels", "26")]
+    [InlineData("play", "--tries", "0")]
+    [InlineData("play", "--levels", "1-2", "--level", "Scene Data 1")]
+    [InlineData("play", "--level", "no such level")]
+    [InlineData("--level", "no such level")]
     public void BadCommandLinesPrintUsageAndFail(params string[] args)
     {
         var (code, _, err) = Run(args);

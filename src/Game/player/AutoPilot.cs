@@ -12,9 +12,10 @@ namespace AlignmentRunner.Game;
 /// Fed once a frame before the step, by the desktop's autoplay option and by headless play tests alike.
 /// When the finger nears a screen edge it lifts for a frame and touches down in the middle again, as a
 /// player would; it never touches down on the interface, holds still on a plank (a drag there tilts the
-/// character) and lets go for good once the finish takes over.
+/// character) and lets go for good once the finish takes over. With the finger up it leaves the pointer
+/// alone, so a window's mouse still reaches the panels' buttons, and it lifts while a result panel shows.
 /// </summary>
-public sealed class AutoPilot
+public sealed class AutoPilot : IInputPilot
 {
     private const float EdgeMargin = 100f;
 
@@ -65,10 +66,9 @@ public sealed class AutoPilot
         _frame++;
         var player = FindPlayer(runtime);
         if (player != null && IsFinish(player.playerMoveState)) _finished = true;
-        if (player == null || _frame < StartFrame || _finished)
+        if (player == null || _frame < StartFrame || _finished || ResultPanelShows())
         {
-            _down = false;
-            input.SetMouse(_pointer, false);
+            Lift(input);
             return;
         }
         var screen = runtime.ScreenSize;
@@ -90,6 +90,16 @@ public sealed class AutoPilot
         input.SetMouse(_pointer, true);
     }
 
+    /// <summary>Lets go once; an idle finger writes nothing, so the window's own pointer comes through.</summary>
+    private void Lift(InputState input)
+    {
+        if (!_down) return;
+        _down = false;
+        input.SetMouse(_pointer, false);
+    }
+
+    private static bool ResultPanelShows() => ResultPanels.Shows(PanelName.GameWinsPanel) || ResultPanels.Shows(PanelName.GameOverPanel);
+
     /// <summary>Signed distance of the character right of its lane's centre line (0 while turning).</summary>
     public static float LaneOffset(PlayerController player) => player.isLimit ? Across(player, player.Transform.Position) : 0f;
 
@@ -110,7 +120,7 @@ public sealed class AutoPilot
         _pointer = at;
         // A touch on a button would press it: wait with the finger up until the middle is clear.
         _down = !runtime.Ui.IsOverUiAt(at);
-        runtime.Input.SetMouse(_pointer, _down);
+        if (_down) runtime.Input.SetMouse(_pointer, true);
     }
 
     // A drag of dx pixels in a frame of the 60 frames reference gives a sideways speed of 0.05 x dx x speed;

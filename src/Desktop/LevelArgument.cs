@@ -1,0 +1,83 @@
+using AlignmentRunner.Game;
+
+namespace AlignmentRunner.Desktop;
+
+/// <summary>
+/// What --level names: a level of the data folder by its name (a leading "ConfigFolder/" is the game's own
+/// resource prefix and is dropped), or a level file by its path. A file inside some data folder's level
+/// folder is read from that data folder; one anywhere else is read from a private copy of a data folder
+/// holding only that file, removed with this object. The path is the user's own command line, read as given.
+/// </summary>
+internal sealed class LevelArgument : IDisposable
+{
+    private string? _copy;
+
+    private LevelArgument(string assets, string name, string? copy)
+    {
+        AssetsDirectory = assets;
+        Name = name;
+        _copy = copy;
+    }
+
+    /// <summary>The data folder the level is read from.</summary>
+    public string AssetsDirectory { get; }
+
+    /// <summary>The level's name inside that data folder.</summary>
+    public string Name { get; }
+
+    public static string LevelFolder(string assets) =>
+        Path.GetFullPath(assets.TrimEnd('/', '\\') + GameSceneDataManager.ResourcesFolder + "/" + GameSceneDataManager.LevelResourcePrefix);
+
+    /// <summary>The level <paramref name="argument"/> stands for, with <paramref name="assets"/> as the data folder of names; null with the reason when there is none.</summary>
+    public static LevelArgument? Resolve(string argument, string assets, out string? why)
+    {
+        why = null;
+        string name = argument.StartsWith(GameSceneDataManager.LevelResourcePrefix, StringComparison.Ordinal)
+            ? argument[GameSceneDataManager.LevelResourcePrefix.Length..]
+            : argument;
+        string folder = LevelFolder(assets);
+        if (name.IndexOfAny(['/', '\\']) < 0 && IsLevelFile(Path.Combine(folder, name))) return new LevelArgument(assets, StripJson(name), null);
+        string? file = File.Exists(argument) ? argument : File.Exists(argument + ".json") ? argument + ".json" : null;
+        if (file == null)
+        {
+            why = $"no level named '{argument}' in '{folder}', and no file at that path";
+            return null;
+        }
+        return FromFile(Path.GetFullPath(file), out why);
+    }
+
+    public void Dispose()
+    {
+        if (_copy == null) return;
+        try { Directory.Delete(_copy, recursive: true); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { AlignmentRunner.Engine.Log.Error($"could not remove '{_copy}': {e.Message}"); }
+        _copy = null;
+    }
+
+    private static LevelArgument? FromFile(string file, out string? why)
+    {
+        why = null;
+        string name = StripJson(Path.GetFileName(file));
+        string dir = Path.GetDirectoryName(file)!;
+        string suffix = (GameSceneDataManager.ResourcesFolder + "/" + GameSceneDataManager.LevelResourcePrefix).TrimEnd('/').TrimStart('/');
+        string normal = dir.Replace('\\', '/');
+        if (normal.EndsWith("/" + suffix, StringComparison.Ordinal)) return new LevelArgument(normal[..^(suffix.Length + 1)], name, null);
+        string copy = Path.Combine(Path.GetTempPath(), "alignmentrunner-level-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            Directory.CreateDirectory(LevelFolder(copy));
+            File.Copy(file, Path.Combine(LevelFolder(copy), name + ".json"));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            why = $"the level file '{file}' could not be read: {e.Message}";
+            return null;
+        }
+        return new LevelArgument(copy, name, copy);
+    }
+
+    private static bool IsLevelFile(string pathWithoutExtension) =>
+        File.Exists(pathWithoutExtension + ".json") || (pathWithoutExtension.EndsWith(".json", StringComparison.Ordinal) && File.Exists(pathWithoutExtension));
+
+    private static string StripJson(string name) => name.EndsWith(".json", StringComparison.Ordinal) ? name[..^5] : name;
+}
