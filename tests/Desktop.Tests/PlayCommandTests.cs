@@ -16,8 +16,8 @@ public sealed class PlayCommandTests
     /// <summary>Level 1 with its road cut after two pieces, and a file that is no level at all.</summary>
     public static TheoryData<string, string> Unwinnable => new()
     {
-        { "Cut Road", FailReasons.OffRoad },
-        { "Broken", FailReasons.NotBuilt },
+        { "Cut Road", "You fell off the road." },
+        { "Broken", Campaign.NotBuiltReason },
     };
 
     [Theory]

@@ -13,6 +13,10 @@ public sealed class Campaign : IInputPilot, IDisposable
 {
     public const float TryLimitSeconds = 180f;
 
+    public const string NoPanelReason = "No result panel in time.";
+
+    public const string NotBuiltReason = "The level could not be built (game.log says why).";
+
     private readonly IReadOnlyList<CampaignEntry> _entries;
     private readonly string? _pinned;
     private readonly AutoPilot _pilot;
@@ -109,7 +113,7 @@ public sealed class Campaign : IInputPilot, IDisposable
         if (!bootstrap[0].IsLevelBuilt)
         {
             // Another try reads the same file: the level is given up at once.
-            Row.FailReasons.Add(FailReasons.NotBuilt);
+            Row.FailReasons.Add(NotBuiltReason);
             NextEntry(data);
             _outcome = Outcome.Leaving;
             if (!IsDone) runtime.Scenes.LoadScene(runtime.ActiveScene.Name);
@@ -138,13 +142,13 @@ public sealed class Campaign : IInputPilot, IDisposable
         }
         else if (ResultPanels.Shows(PanelName.GameOverPanel))
         {
-            row.FailReasons.Add(_try.FailReason(player));
+            row.FailReasons.Add(TryWatch.FailReason(player));
             row.Score = player.playerModel.Fraction;
             End(row, Outcome.Failed);
         }
         else if (_try.Seconds > TryLimitSeconds)
         {
-            row.FailReasons.Add(FailReasons.NoPanel);
+            row.FailReasons.Add(NoPanelReason);
             End(row, Outcome.Failed);
             // Nothing to click: the level is started again as RETRY would.
             if (Row.Fails >= Tries) NextEntry(data);
