@@ -11,7 +11,7 @@ namespace AlignmentRunner.Desktop;
 internal static class AppCommandLine
 {
     public const int UsageError = 2;
-    public const string Usage = "usage: AlignmentRunner [--frames N] [--screenshot FILE.png] [--headless] [--data-dir DIR] [--level NAME [--viewer-at x,y,z,yaw,pitch]] | play [--levels A-B | --level NAME|FILE] [--policy lane|angel|devil] [--tries N] [--seed S] [--window] [--json FILE] [--data-dir DIR] | level check FILE... | level format FILE";
+    public const string Usage = "usage: AlignmentRunner [--frames N] [--screenshot FILE.png] [--headless] [--data-dir DIR] [--level NAME [--viewer-at x,y,z,yaw,pitch]] [--edit NAME] | play [--levels A-B | --level NAME|FILE] [--policy lane|angel|devil] [--tries N] [--seed S] [--window] [--json FILE] [--data-dir DIR] | level check FILE... | level format FILE";
 
     /// <summary>Runs a whole command line, writing to the given streams; returns the exit code.</summary>
     public static int Run(string[] args, TextWriter output, TextWriter error)
@@ -26,6 +26,7 @@ internal static class AppCommandLine
         var headless = new Option<bool>("--headless") { Description = "run the same loop without a window (1/60 s frames)" };
         var dataDir = new Option<string?>("--data-dir") { Description = "where saved progress, the event log and game.log go" };
         var level = new Option<string?>("--level") { Description = "open the level file NAME in the level viewer" };
+        var edit = new Option<string?>("--edit") { Description = "open the level NAME in the level editor" };
         var autoplay = new Option<bool>("--autoplay") { Description = "let the game touch and steer by itself (screenshots of a run)", Hidden = true };
         var autoplayPolicy = new Option<AlignmentRunner.Game.AutoPilotPolicy?>("--autoplay-policy") { Description = "let the game play itself, steering for: lane, angel or devil", Hidden = true };
         var developer = new Option<bool>("--developer") { Description = "start in developer mode: the HUD and SET settings buttons are shown (F3 toggles them)" };
@@ -48,6 +49,7 @@ internal static class AppCommandLine
         root.Options.Add(headless);
         root.Options.Add(dataDir);
         root.Options.Add(level);
+        root.Options.Add(edit);
         root.Options.Add(autoplay);
         root.Options.Add(autoplayPolicy);
         root.Options.Add(viewerAt);
@@ -64,6 +66,7 @@ internal static class AppCommandLine
             Headless = result.GetValue(headless),
             DataDirectory = result.GetValue(dataDir),
             Level = result.GetValue(level),
+            Edit = result.GetValue(edit),
             ViewerAt = result.GetValue(viewerAt),
             Scene = result.GetValue(scene),
             Autoplay = result.GetValue(autoplay),
@@ -131,6 +134,7 @@ internal static class AppCommandLine
             using var host = ShellWindow.Open(runtime, UserFolders.FromProcess, options.WindowSize);
             if (host != null && options.FixedStep) host.FixedFrameTime = 1f / 60f;
             if (host != null) host.Pilot = pilot;
+            if (host != null) LevelEditor.Host = host;
             if (host == null)
             {
                 error.WriteLine("error: no window could be opened (is DISPLAY set?); --headless runs without one");

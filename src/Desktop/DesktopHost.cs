@@ -38,6 +38,9 @@ internal sealed class DesktopHost : IDisposable
 
     public PostEffectPass PostEffects => _post;
 
+    /// <summary>Drawn over everything else each frame (the level editor's panels).</summary>
+    public Action? Overlay { get; set; }
+
     /// <summary>Game time of every frame when set (repeatable runs for screenshots); null follows the clock.</summary>
     public float? FixedFrameTime { get; set; }
 
@@ -185,5 +188,6 @@ internal sealed class DesktopHost : IDisposable
     private void DrawUi()
     {
         UiRenderer.Draw(Runtime);
+        Overlay?.Invoke();
     }
 }

@@ -16,6 +16,7 @@ internal static class GameSetup
         var runtime = new Runtime(new RuntimeOptions { AssetsDirectory = options.AssetsDirectory ?? AssetLocator.Find(), DataDirectory = dataDir });
         ContentRegistry.RegisterAll(runtime);
         DemoScene.Register(runtime);
+        if (options.Edit != null) return LevelEditor.Start(runtime, options.Edit);
         if (options.Level != null) return LevelViewer.Start(runtime, options);
         if (options.Scene != null && runtime.Scenes.HasScene(options.Scene)) runtime.Scenes.Activate(options.Scene);
         else runtime.Scenes.Activate(runtime.Scenes.HasScene(FirstScene) ? FirstScene : DemoScene.Name);

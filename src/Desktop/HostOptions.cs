@@ -18,6 +18,9 @@ internal sealed record HostOptions
 
     public string? Level { get; init; }
 
+    /// <summary>The level to open in the level editor.</summary>
+    public string? Edit { get; init; }
+
     /// <summary>The game plays itself (scripted touch and steering), for screenshots of a run.</summary>
     public bool Autoplay { get; init; }
 

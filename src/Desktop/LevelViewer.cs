@@ -54,6 +54,7 @@ internal static class LevelViewer
 
         runtime.CreateObject("Trigger Toggle").AddComponent<LevelViewerTriggers>();
         runtime.CreateObject("Stairs Road Keys").AddComponent<LevelViewerStairsRoad>();
+        runtime.CreateObject("Edit Key").AddComponent<LevelViewerEditKey>().Level = level;
         LevelViewerOverlay.Build(runtime, level, BuildLevel(level));
     }
 

@@ -17,6 +17,15 @@ internal sealed class LevelViewerCamera : Component
 
     public LevelViewerPlacement Home { get; set; } = LevelViewerPlacement.Start;
 
+    /// <summary>Whether a drag with the left button looks round; the editor keeps that button for picking.</summary>
+    public bool LeftButtonLooks { get; set; } = true;
+
+    /// <summary>The key that brings the camera back home; None for no such key.</summary>
+    public KeyCode HomeKey { get; set; } = KeyCode.R;
+
+    /// <summary>Where the camera stands and looks now.</summary>
+    public LevelViewerPlacement Placement => new(Transform.Position, Yaw, Pitch);
+
     public float Yaw { get; private set; }
 
     public float Pitch { get; private set; }
@@ -35,7 +44,7 @@ internal sealed class LevelViewerCamera : Component
     protected override void Update()
     {
         var input = Runtime.Input;
-        if (input.GetKeyDown(KeyCode.R))
+        if (HomeKey != KeyCode.None && input.GetKeyDown(HomeKey))
         {
             PlaceAt(Home);
             return;
@@ -47,7 +56,7 @@ internal sealed class LevelViewerCamera : Component
     private void Look(InputState input)
     {
         // The press frame's delta is the jump from wherever the pointer was before: skip it.
-        bool dragging = (input.GetMouseButton(0) && !input.GetMouseButtonDown(0)) || (input.GetMouseButton(1) && !input.GetMouseButtonDown(1));
+        bool dragging = (LeftButtonLooks && input.GetMouseButton(0) && !input.GetMouseButtonDown(0)) || (input.GetMouseButton(1) && !input.GetMouseButtonDown(1));
         if (!dragging) return;
         var delta = input.MouseDelta;
         Yaw = Euler.Wrap(Yaw + delta.X * DegreesPerPixel);
@@ -57,6 +66,8 @@ internal sealed class LevelViewerCamera : Component
 
     private void Fly(InputState input, float dt)
     {
+        // Ctrl+S, Ctrl+D and the like are commands, not flying.
+        if (input.GetKey(KeyCode.LeftControl) || input.GetKey(KeyCode.RightControl)) return;
         var move = Vector3.Zero;
         if (input.GetKey(KeyCode.W)) move += Transform.Forward;
         if (input.GetKey(KeyCode.S)) move -= Transform.Forward;

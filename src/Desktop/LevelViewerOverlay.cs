@@ -8,7 +8,7 @@ namespace AlignmentRunner.Desktop;
 internal static class LevelViewerOverlay
 {
     public const string ErrorName = "Level Error";
-    public const string Controls = "drag: look    W A S D: fly    Q / E: down / up    Shift: faster    T: triggers    R: back to start";
+    public const string Controls = "drag: look    W A S D: fly    Q / E: down / up    Shift: faster    T: triggers    R: back to start    F4: edit";
 
     private static readonly Vector4 Shade = new(0.05f, 0.06f, 0.12f, 0.6f);
     private static readonly Vector4 ErrorColor = new(1f, 0.55f, 0.5f, 1f);

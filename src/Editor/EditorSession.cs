@@ -35,6 +35,7 @@ public sealed class EditorSession
         string level = TestPlayLevel.Write(runtime, Document.Data, startRoad);
         ModelManager.GetModel<GameDataModel>()!.PlayLevel = level;
         (IsPlaying, PlayByPilot) = (true, byPilot);
+        runtime.Time.TimeScale = 1f;
         Log.Info($"editor: test play of '{Document.Name}'{(startRoad is { } r ? $" from {r}" : "")}{(byPilot ? " by the pilot" : "")}");
         runtime.Scenes.Activate(PlayerGameSceneContent.SceneName);
     }
@@ -45,7 +46,6 @@ public sealed class EditorSession
         if (!IsPlaying) return;
         ModelManager.GetModel<GameDataModel>()!.PlayLevel = null;
         IsPlaying = false;
-        runtime.Time.TimeScale = 1f;
         runtime.Scenes.Activate(EditorScene);
     }
 }

@@ -42,26 +42,16 @@ public sealed class GameSceneDataManager
         ResourcesDirectory(runtime) + "/" + LevelResourcePrefix;
 
     /// <summary>Builds the level <paramref name="fileName"/> ("ConfigFolder/" + name as a text resource).</summary>
-    public void Read(string fileName)
+    public void Read(string fileName) => BuildLevel(fileName, runtime => ReadDocument(runtime, fileName));
+
+    /// <summary>Builds <paramref name="data"/> as the level <paramref name="fileName"/>, as <see cref="Read(string)"/> builds a level file (the editor builds the records it holds).</summary>
+    public void Read(string fileName, GameSceneData data)
     {
-        ArgumentNullException.ThrowIfNull(fileName);
-        var runtime = Runtime.Current;
-        _level = fileName;
-        try
-        {
-            Build(runtime, ReadDocument(runtime, fileName));
-        }
-        catch (Exception e) when (e is not LevelBuildException and not LevelFormatException)
-        {
-            throw Fail(e.Message, e);
-        }
-        finally
-        {
-            At("", -1);
-        }
+        ArgumentNullException.ThrowIfNull(data);
+        BuildLevel(fileName, _ => data);
     }
 
-    /// <summary>The records of the level <paramref name="fileName"/>, read as <see cref="Read"/> reads them, without building anything.</summary>
+    /// <summary>The records of the level <paramref name="fileName"/>, read as <see cref="Read(string)"/> reads them, without building anything.</summary>
     public GameSceneData ReadData(string fileName)
     {
         ArgumentNullException.ThrowIfNull(fileName);
@@ -70,7 +60,7 @@ public sealed class GameSceneDataManager
     }
 
     /// <summary>
-    /// <see cref="Read"/> for callers that must keep running: a failure is logged at error level and
+    /// <see cref="Read(string)"/> for callers that must keep running: a failure is logged at error level and
     /// reported by returning false.
     /// </summary>
     public bool TryRead(string fileName)
@@ -112,6 +102,25 @@ public sealed class GameSceneDataManager
         ArgumentNullException.ThrowIfNull(gameSceneData);
         byte[] document = LevelJson.WriteUtf8(gameSceneData);
         AtomicFile.WriteAllBytes(SaveFolder(Runtime.Current) + fileName, document);
+    }
+
+    private void BuildLevel(string fileName, Func<Runtime, GameSceneData> records)
+    {
+        ArgumentNullException.ThrowIfNull(fileName);
+        var runtime = Runtime.Current;
+        _level = fileName;
+        try
+        {
+            Build(runtime, records(runtime));
+        }
+        catch (Exception e) when (e is not LevelBuildException and not LevelFormatException)
+        {
+            throw Fail(e.Message, e);
+        }
+        finally
+        {
+            At("", -1);
+        }
     }
 
     private static string ResourcesDirectory(Runtime runtime) =>

@@ -28,6 +28,9 @@ public static class UserLevels
         return Directory.GetFiles(folder, "*" + Extension).Select(f => Path.GetFileNameWithoutExtension(f)!).Where(n => !n.StartsWith('.')).Order(StringComparer.Ordinal).ToArray();
     }
 
+    /// <summary>Whether the name is a plain file name, which a level may be saved under.</summary>
+    public static bool IsPlainName(string? name) => LevelFileNames.IsPlain(name);
+
     public static bool Exists(Runtime runtime, string name) => LevelFileNames.IsPlain(name) && File.Exists(PathOf(runtime, name));
 
     /// <summary>Writes the level in one step (a failed write leaves the old file as it was).</summary>

@@ -1,0 +1,208 @@
+using System.Globalization;
+using System.Numerics;
+using AlignmentRunner.Engine;
+using Raylib_cs;
+
+namespace AlignmentRunner.Desktop;
+
+/// <summary>
+/// The editor's small immediate-mode interface kit: each frame the panels call its widgets during the
+/// update, which read the engine's input snapshot (so tests can click them) and record what to draw;
+/// the window draws that list over the scene. Pop-up lists are drawn last and take the mouse first.
+/// </summary>
+internal sealed class EditorGui
+{
+    public const float Row = 22f;
+    public const float TextSize = 15f;
+
+    public static readonly Color Panel = new(24, 27, 38, 235);
+    public static readonly Color Field = new(44, 49, 66, 255);
+    public static readonly Color Hover = new(66, 74, 100, 255);
+    public static readonly Color Accent = new(255, 196, 70, 255);
+    public static readonly Color Ink = new(232, 236, 245, 255);
+    public static readonly Color Dim = new(150, 158, 180, 255);
+    public static readonly Color Bad = new(255, 110, 100, 255);
+
+    private readonly List<Command> _commands = new();
+    private readonly List<Rectangle> _panels = new();
+    private readonly Dictionary<string, int> _chosen = new();
+    private (string Id, Rectangle Field, string[] Options)? _popup;
+    private Rectangle _popupArea;
+    private InputState _input = null!;
+    private string _typed = "";
+    private string? _editing;
+    private string _buffer = "";
+
+    private enum Shape { Fill, Outline, Text, Line }
+
+    private readonly record struct Command(Shape Shape, Rectangle Area, Color Color, string? Text, float Size, Vector2 From, Vector2 To);
+
+    /// <summary>Whether the pointer is over a panel (the scene then does not take the click).</summary>
+    public bool PointerOverPanels { get; private set; }
+
+    /// <summary>Whether a text field has the keyboard (editor keys and flying then wait).</summary>
+    public bool Typing => _editing != null;
+
+    public Vector2 Pointer => _input.MousePosition;
+
+    public bool Pressed => _input.GetMouseButtonDown(0) && !Blocked;
+
+    private bool Blocked => _popup != null && Raylib.CheckCollisionPointRec(_input.MousePosition, _popupArea) && !_inPopup;
+
+    private bool _inPopup;
+
+    /// <summary>Starts a frame: the panels of the last frame decide whether the pointer is over the interface.</summary>
+    public void Begin(InputState input, string typed)
+    {
+        _input = input;
+        _typed = typed;
+        PointerOverPanels = _panels.Any(p => Raylib.CheckCollisionPointRec(input.MousePosition, p)) || (_popup != null && Raylib.CheckCollisionPointRec(input.MousePosition, _popupArea));
+        _commands.Clear();
+        _panels.Clear();
+    }
+
+    /// <summary>Gives the keyboard to the text field <paramref name="id"/>, starting from <paramref name="value"/>.</summary>
+    public void Focus(string id, string value) => (_editing, _buffer) = (id, value);
+
+    public void PanelArea(Rectangle area)
+    {
+        _panels.Add(area);
+        Fill(area, Panel);
+    }
+
+    public void Fill(Rectangle area, Color color) => _commands.Add(new(Shape.Fill, area, color, null, 0f, default, default));
+
+    public void Outline(Rectangle area, Color color) => _commands.Add(new(Shape.Outline, area, color, null, 0f, default, default));
+
+    public void Line(Vector2 from, Vector2 to, Color color) => _commands.Add(new(Shape.Line, default, color, null, 0f, from, to));
+
+    public void Text(float x, float y, string text, Color color, float size = TextSize) =>
+        _commands.Add(new(Shape.Text, new Rectangle(x, y, 0f, 0f), color, text, size, default, default));
+
+    public bool Hovered(Rectangle area) => !Blocked && Raylib.CheckCollisionPointRec(_input.MousePosition, area);
+
+    public bool Clicked(Rectangle area) => Pressed && Raylib.CheckCollisionPointRec(_input.MousePosition, area);
+
+    public bool Button(Rectangle area, string caption, bool on = false)
+    {
+        Fill(area, on ? Accent : Hovered(area) ? Hover : Field);
+        Text(area.X + 6f, area.Y + (area.Height - TextSize) / 2f, Fit(caption, area.Width - 8f), on ? Panel : Ink);
+        return Clicked(area);
+    }
+
+    /// <summary>A number with - and + steps; click it to type another. The new value, or null.</summary>
+    public double? Number(string id, Rectangle area, double value, double step, bool whole)
+    {
+        var minus = new Rectangle(area.X, area.Y, Row, area.Height);
+        var plus = new Rectangle(area.X + area.Width - Row, area.Y, Row, area.Height);
+        var middle = new Rectangle(area.X + Row + 2f, area.Y, area.Width - 2f * Row - 4f, area.Height);
+        double? result = null;
+        if (Button(minus, "-")) result = value - step;
+        if (Button(plus, "+")) result = value + step;
+        if (Math.Abs(value) < 5e-4) value = 0;
+        string shown = whole ? ((long)Math.Round(value)).ToString(CultureInfo.InvariantCulture) : value.ToString("0.###", CultureInfo.InvariantCulture);
+        if (TextBox(id, middle, shown, out var typed))
+        {
+            if (double.TryParse(typed, NumberStyles.Float, CultureInfo.InvariantCulture, out var parsed) && double.IsFinite(parsed)) result = parsed;
+        }
+        return result is double r && whole ? Math.Round(r) : result;
+    }
+
+    /// <summary>Free text; true (with the text) when the typing was confirmed with Enter or by clicking elsewhere.</summary>
+    public bool TextBox(string id, Rectangle area, string value, out string text)
+    {
+        text = value;
+        bool editing = _editing == id;
+        Fill(area, editing ? Hover : Field);
+        if (editing) Outline(area, Accent);
+        Text(area.X + 5f, area.Y + (area.Height - TextSize) / 2f, Fit(editing ? _buffer + "_" : value, area.Width - 8f), Ink);
+        if (!editing)
+        {
+            if (Clicked(area)) (_editing, _buffer) = (id, value);
+            return false;
+        }
+        foreach (char c in _typed)
+        {
+            if (c == '\b') _buffer = _buffer.Length > 0 ? _buffer[..^1] : "";
+            else if (c >= ' ') _buffer += c;
+        }
+        bool confirm = _input.GetKeyDown(KeyCode.Enter) || (Pressed && !Raylib.CheckCollisionPointRec(_input.MousePosition, area));
+        if (_input.GetKeyDown(KeyCode.Escape)) _editing = null;
+        if (!confirm) return false;
+        _editing = null;
+        text = _buffer;
+        return true;
+    }
+
+    /// <summary>A drop-down of <paramref name="options"/>; the index chosen (on the frame after the click), or null.</summary>
+    public int? Choice(string id, Rectangle area, string[] options, int current, Color? swatch = null)
+    {
+        string caption = current >= 0 && current < options.Length ? options[current] : "?";
+        bool open = _popup?.Id == id;
+        Fill(area, open || Hovered(area) ? Hover : Field);
+        float x = area.X + 5f;
+        if (swatch is { } s)
+        {
+            Fill(new Rectangle(x, area.Y + 4f, area.Height - 8f, area.Height - 8f), s);
+            x += area.Height - 4f;
+        }
+        Text(x, area.Y + (area.Height - TextSize) / 2f, Fit(caption, area.X + area.Width - x - 16f), Ink);
+        Text(area.X + area.Width - 13f, area.Y + 3f, "v", Dim);
+        if (Clicked(area)) _popup = open ? null : (id, area, options);
+        if (_chosen.Remove(id, out int chosen)) return chosen;
+        return null;
+    }
+
+    /// <summary>Ends the frame: the open pop-up list is drawn over everything and takes its click.</summary>
+    public void End(float screenHeight)
+    {
+        if (_popup is not { } popup) return;
+        int rows = popup.Options.Length;
+        float height = Math.Min(rows * Row, screenHeight - 40f);
+        float top = Math.Min(popup.Field.Y + popup.Field.Height, screenHeight - height - 4f);
+        _popupArea = new Rectangle(popup.Field.X, top, Math.Max(popup.Field.Width, 180f), height);
+        Fill(_popupArea, Panel);
+        Outline(_popupArea, Accent);
+        _inPopup = true;
+        int fit = (int)(height / Row);
+        for (int i = 0; i < Math.Min(rows, fit); i++)
+        {
+            var row = new Rectangle(_popupArea.X, top + i * Row, _popupArea.Width, Row);
+            if (Hovered(row)) Fill(row, Hover);
+            Text(row.X + 6f, row.Y + 3f, Fit(popup.Options[i], row.Width - 10f), Ink);
+            if (Clicked(row))
+            {
+                _chosen[popup.Id] = i;
+                _popup = null;
+                break;
+            }
+        }
+        _inPopup = false;
+        if (_popup != null && _input.GetMouseButtonDown(0) && !Raylib.CheckCollisionPointRec(_input.MousePosition, _popupArea) && !Raylib.CheckCollisionPointRec(_input.MousePosition, popup.Field)) _popup = null;
+    }
+
+    /// <summary>Draws the frame's list; called by the window after the scene.</summary>
+    public void Draw()
+    {
+        foreach (var c in _commands)
+        {
+            switch (c.Shape)
+            {
+                case Shape.Fill: Raylib.DrawRectangleRec(c.Area, c.Color); break;
+                case Shape.Outline: Raylib.DrawRectangleLinesEx(c.Area, 1f, c.Color); break;
+                case Shape.Line: Raylib.DrawLineEx(c.From, c.To, 2f, c.Color); break;
+                default:
+                    var font = FontLibrary.Get(false, c.Size);
+                    Raylib.DrawTextEx(font, c.Text!, new Vector2(c.Area.X, c.Area.Y), c.Size, FontLibrary.Spacing(font, c.Size), c.Color);
+                    break;
+            }
+        }
+    }
+
+    /// <summary>Cuts text that would run past <paramref name="width"/> pixels (letters taken as about half the text size wide).</summary>
+    public static string Fit(string text, float width)
+    {
+        int max = Math.Max(1, (int)(width / (TextSize * 0.52f)));
+        return text.Length <= max ? text : text[..Math.Max(0, max - 1)] + "…";
+    }
+}

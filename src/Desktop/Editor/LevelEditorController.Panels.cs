@@ -1,0 +1,235 @@
+using System.Numerics;
+using AlignmentRunner.Editor;
+using AlignmentRunner.Engine;
+using AlignmentRunner.Game;
+using Raylib_cs;
+
+namespace AlignmentRunner.Desktop;
+
+/// <summary>The panels round the scene: the menu bar on top, the palette on the left, the inspector on the right, the problem list below.</summary>
+internal sealed partial class LevelEditorController
+{
+    public const float MenuHeight = 28f;
+    public const float PaletteWidth = 200f;
+    public const float InspectorWidth = 350f;
+    public const float ProblemsHeight = 130f;
+    private const float LabelWidth = 150f;
+    private const string SaveAsField = "save-as name";
+
+    private float _paletteScroll;
+    private float _inspectorScroll;
+    private bool _savingAs;
+
+    /// <summary>Where each inspector field's control was laid out this frame, by field path (tests click them).</summary>
+    public Dictionary<string, Rectangle> FieldAreas { get; } = new();
+
+    public Rectangle SaveButton { get; private set; }
+
+    private void DrawPanels(Vector2 screen)
+    {
+        MenuBar(screen);
+        PalettePanel(screen);
+        InspectorPanel(screen);
+        ProblemPanel(screen);
+        if (_savingAs) SaveAsDialog(screen);
+    }
+
+    private void MenuBar(Vector2 screen)
+    {
+        _gui.PanelArea(new Rectangle(0f, 0f, screen.X, MenuHeight));
+        float x = 4f;
+        bool Item(string caption, float width, bool on = false)
+        {
+            var area = new Rectangle(x, 3f, width, MenuHeight - 6f);
+            x += width + 4f;
+            return _gui.Button(area, caption, on);
+        }
+        SaveButton = new Rectangle(x, 3f, 50f, MenuHeight - 6f);
+        if (Item("Save", 50f)) Save();
+        if (Item("Save as", 70f)) (_savingAs, _) = (true, Focus());
+        if (Item("Undo", 50f)) Undo();
+        if (Item("Redo", 50f)) Redo();
+        if (Item("Duplicate", 82f)) Do(Document.Duplicate, "duplicated");
+        if (Item("Delete", 60f)) Do(Document.Delete, "deleted");
+        if (Item("Snap", 50f)) Do(Document.Snap, "snapped to the grid");
+        if (Item("Turn 90", 66f)) Do(() => Document.Turn(90f), "turned");
+        if (Item("Play F5", 70f)) Play(false, PlayFromSelection);
+        if (Item("Pilot F6", 74f)) Play(true, PlayFromSelection);
+        if (Item("From road", 84f, PlayFromSelection)) PlayFromSelection = !PlayFromSelection;
+        var triggers = GameObject.GetComponent<LevelViewerTriggers>()!;
+        if (Item("Triggers T", 90f, triggers.Shown)) triggers.Show(!triggers.Shown);
+        string name = $"{Document.Name}{(Document.IsDirty ? " *" : "")}{(Document.IsUserLevel ? " (yours)" : "")}";
+        _gui.Text(x + 8f, 6f, EditorGui.Fit($"{name}   {Document.Problems.Count} problem(s)   {Status}", screen.X - x - 12f), EditorGui.Ink);
+    }
+
+    private bool Focus()
+    {
+        _gui.Focus(SaveAsField, Document.IsUserLevel ? Document.Name : Document.Name + " (mine)");
+        return true;
+    }
+
+    private void PalettePanel(Vector2 screen)
+    {
+        var area = new Rectangle(0f, MenuHeight, PaletteWidth, screen.Y - MenuHeight - ProblemsHeight);
+        _gui.PanelArea(area);
+        _gui.Text(8f, area.Y + 4f, "Palette: click, then click the scene", EditorGui.Dim, 13f);
+        _paletteScroll = Scroll(area, _paletteScroll, PieceTemplates.All.Count * EditorGui.Row);
+        float y = area.Y + 24f - _paletteScroll;
+        foreach (var entry in PieceTemplates.All)
+        {
+            var row = new Rectangle(4f, y, PaletteWidth - 8f, EditorGui.Row - 2f);
+            y += EditorGui.Row;
+            if (row.Y < area.Y + 20f || row.Y + row.Height > area.Y + area.Height) continue;
+            if (_gui.Button(row, entry.Caption, Armed == entry))
+            {
+                bool again = Armed == entry;
+                (Armed, ArmedByDrag) = (again ? null : entry, false);
+            }
+        }
+        // A press on an entry that is let go over the scene drops the piece there.
+        if (Armed != null && Input.GetMouseButton(0) && !Input.GetMouseButtonDown(0) && !_gui.PointerOverPanels) ArmedByDrag = true;
+    }
+
+    private void InspectorPanel(Vector2 screen)
+    {
+        var area = new Rectangle(screen.X - InspectorWidth, MenuHeight, InspectorWidth, screen.Y - MenuHeight);
+        _gui.PanelArea(area);
+        FieldAreas.Clear();
+        float x = area.X + 8f;
+        if (Document.Selection.Count != 1)
+        {
+            _gui.Text(x, area.Y + 8f, Document.Selection.Count == 0 ? "Click a piece to inspect it" : $"{Document.Selection.Count} pieces selected", EditorGui.Dim);
+            _gui.Text(x, area.Y + 34f, "Ctrl-click or drag a box for several", EditorGui.Dim, 13f);
+            return;
+        }
+        var piece = Document.Selection[0];
+        var record = LevelRecords.Get(Document.Data, piece)!;
+        _gui.Text(x, area.Y + 6f, $"{piece}  ({record.GetType().Name})", EditorGui.Accent);
+        var fields = RecordFields.Of(record);
+        _inspectorScroll = Scroll(area, _inspectorScroll, 2 * fields.Count * EditorGui.Row);
+        float y = area.Y + 30f - _inspectorScroll;
+        string group = "";
+        foreach (var field in fields)
+        {
+            // Fields of a sub-record come under its name ("doorDatas[0]", "rewardsDatas[1].transformData").
+            string parent = field.Path.Length > field.Label.Length ? field.Path[..(field.Path.Length - field.Label.Length - 1)] : "";
+            if (parent != group && parent.Length > 0)
+            {
+                if (Visible(area, y)) _gui.Text(x, y + 3f, EditorGui.Fit(parent, InspectorWidth - 16f), EditorGui.Accent, 13f);
+                y += EditorGui.Row;
+            }
+            group = parent;
+            var control = new Rectangle(area.X + LabelWidth, y, InspectorWidth - LabelWidth - 8f, EditorGui.Row - 3f);
+            y += EditorGui.Row;
+            if (!Visible(area, control.Y)) continue;
+            _gui.Text(x + 8f, control.Y + 2f, EditorGui.Fit(field.Label, LabelWidth - 20f), EditorGui.Ink, 14f);
+            FieldAreas[field.Path] = control;
+            if (FieldControl(piece, record, field, control) is { } value) Edit(piece, field, value);
+        }
+    }
+
+    private static bool Visible(Rectangle area, float y) => y >= area.Y + 26f && y + EditorGui.Row <= area.Y + area.Height;
+
+    /// <summary>The control of one field; the new value when it was changed.</summary>
+    private object? FieldControl(PieceRef piece, object record, RecordField field, Rectangle area)
+    {
+        string id = $"{piece}/{field.Path}";
+        var value = RecordFields.Get(record, field.Path);
+        switch (field.Kind)
+        {
+            case FieldKind.Float or FieldKind.Angle:
+                return _gui.Number(id, area, Convert.ToDouble(value, System.Globalization.CultureInfo.InvariantCulture), Step(field), whole: false) is double f ? (object)(float)f : null;
+            case FieldKind.Int:
+                return _gui.Number(id, area, (int)value!, 1, whole: true) is double i ? (object)(int)i : null;
+            case FieldKind.Bool:
+                return _gui.Button(area, (bool)value! ? "true" : "false", (bool)value) ? !(bool)value : null;
+            case FieldKind.Enum:
+                var values = Enum.GetValues(field.ValueType);
+                var captions = values.Cast<object>().Select(EnumCaption).ToArray();
+                int current = Array.IndexOf(values, value);
+                return _gui.Choice(id, area, captions, current) is int chosen ? values.GetValue(chosen) : null;
+            default:
+                return TextControl(id, area, (string?)value, field.Folder);
+        }
+    }
+
+    private object? TextControl(string id, Rectangle area, string? value, string? folder)
+    {
+        if (folder == null) return _gui.TextBox(id, area, value ?? "", out var text) ? text : null;
+        var names = Runtime.Resources.NamesIn(folder).ToList();
+        if (value != null && !names.Contains(value)) names.Insert(0, value);
+        var shown = names.ToArray();
+        Color? swatch = folder == nameof(ResourcesType.Materials) && value != null ? MaterialColor(value) : null;
+        return _gui.Choice(id, area, shown, value == null ? -1 : Array.IndexOf(shown, value), swatch) is int chosen ? shown[chosen] : null;
+    }
+
+    private Color? MaterialColor(string name)
+    {
+        var material = Runtime.Resources.Load<AlignmentRunner.Engine.Material>(ResourcesType.Materials + "/" + name);
+        if (material == null) return null;
+        var c = material.Color;
+        return new Color((byte)(c.X * 255f), (byte)(c.Y * 255f), (byte)(c.Z * 255f), (byte)255);
+    }
+
+    private void Edit(PieceRef piece, RecordField field, object value)
+    {
+        Document.SetField(piece, field.Path, value);
+        Status = $"{field.Path} = {value}";
+    }
+
+    private static double Step(RecordField field) =>
+        field.Kind == FieldKind.Angle ? 15 : field.Path.Contains("Scale", StringComparison.Ordinal) || field.Path.Contains("size", StringComparison.Ordinal) ? 0.1 : field.Path.Contains("position", StringComparison.Ordinal) ? 1 : 0.5;
+
+    /// <summary>The sins are shown by their English names; the font has no Chinese letters.</summary>
+    private static string EnumCaption(object value) => value switch
+    {
+        SituationalState.暴食 => "gluttony",
+        SituationalState.色欲 => "lust",
+        SituationalState.贪念 => "greed",
+        SituationalState.懒惰 => "sloth",
+        _ => value.ToString()!,
+    };
+
+    private void ProblemPanel(Vector2 screen)
+    {
+        var area = new Rectangle(0f, screen.Y - ProblemsHeight, screen.X - InspectorWidth, ProblemsHeight);
+        _gui.PanelArea(area);
+        var problems = Document.Problems;
+        string title = BuildError != null ? $"Does not build: {BuildError}" : problems.Count == 0 ? "No problems: a runner can get along this track" : $"{problems.Count} problem(s): click one to see it";
+        _gui.Text(8f, area.Y + 4f, EditorGui.Fit(title, area.Width - 16f), BuildError != null || problems.Count > 0 ? EditorGui.Bad : EditorGui.Dim, 14f);
+        float y = area.Y + 24f;
+        for (int i = 0; i < problems.Count && y + EditorGui.Row <= area.Y + area.Height; i++, y += EditorGui.Row)
+        {
+            var problem = problems[i];
+            var row = new Rectangle(4f, y, area.Width - 8f, EditorGui.Row - 2f);
+            if (!_gui.Button(row, $"{problem.Member}{(problem.Index >= 0 ? $"[{problem.Index}]" : "")}: {problem.Message}")) continue;
+            Document.Select(new PieceRef(problem.Member, problem.Index));
+            FrameAt(problem.At);
+            Status = problem.Message;
+        }
+    }
+
+    private void SaveAsDialog(Vector2 screen)
+    {
+        var area = new Rectangle(screen.X / 2f - 220f, screen.Y / 2f - 50f, 440f, 100f);
+        _gui.PanelArea(area);
+        _gui.Outline(area, EditorGui.Accent);
+        _gui.Text(area.X + 10f, area.Y + 8f, "Save as a level of your own (Enter to save, Esc to cancel):", EditorGui.Ink, 14f);
+        if (_gui.TextBox(SaveAsField, new Rectangle(area.X + 10f, area.Y + 34f, area.Width - 20f, 24f), Document.Name, out var name))
+        {
+            _savingAs = false;
+            if (!string.IsNullOrWhiteSpace(name)) SaveAs(name.Trim());
+        }
+        else if (!_gui.Typing)
+        {
+            _savingAs = false;
+        }
+        _gui.Text(area.X + 10f, area.Y + 68f, EditorGui.Fit($"into {UserLevels.Folder(Runtime)}", area.Width - 20f), EditorGui.Dim, 13f);
+    }
+
+    private float Scroll(Rectangle area, float scroll, float content)
+    {
+        if (Raylib.IsWindowReady() && _gui.Hovered(area)) scroll -= Raylib.GetMouseWheelMove() * EditorGui.Row * 3f;
+        return Math.Clamp(scroll, 0f, Math.Max(0f, content - area.Height + 40f));
+    }
+}

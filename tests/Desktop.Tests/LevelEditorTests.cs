@@ -1,0 +1,125 @@
+using System.Numerics;
+using AlignmentRunner.Editor;
+using AlignmentRunner.Engine;
+using AlignmentRunner.Game;
+using Raylib_cs;
+using EngineCamera = AlignmentRunner.Engine.Camera;
+
+namespace AlignmentRunner.Desktop.Tests;
+
+/// <summary>
+/// The editor in a real window, worked with the mouse: a door pair picked in the scene, its score raised
+/// in the inspector, the level saved and built again. Screenshots go to "EditorShots" in the test output folder.
+/// </summary>
+[Collection(WindowCollection.Name)]
+public sealed class LevelEditorTests
+{
+    private const float Frame = 1f / 60f;
+    private const string Level = "Door Test";
+
+    private static readonly string Shots = Path.Combine(AppContext.BaseDirectory, "EditorShots");
+
+    [DisplayFact]
+    public void ADoorPairClickedInTheSceneGetsItsScoreRaisedInTheInspectorIsSavedAndBuilds()
+    {
+        using var dir = new TempDir();
+        Directory.CreateDirectory(Shots);
+        var levels = Path.Combine(dir.Path, UserLevels.FolderName);
+        Directory.CreateDirectory(levels);
+        File.Copy(Path.Combine(AssetLocator.Find(), "Merrow Project Folder", "Resources", "ConfigFolder", "Scene Data 1.json"), Path.Combine(levels, Level + ".json"));
+        var runtime = GameSetup.CreateRuntime(new HostOptions { DataDirectory = dir.Path, Edit = Level });
+        try
+        {
+            using var host = DesktopHost.Open(runtime, 1280, 720)!;
+            Raylib.SetTargetFPS(0);
+            LevelEditor.Host = host;
+            for (int i = 0; i < 3; i++) host.Frame(null, Frame);
+            var editor = runtime.FindAll<LevelEditorController>().Single();
+            var doors = new PieceRef("doorBaseDatas", 0);
+            int score = editor.Document.Data.doorBaseDatas![0].doorDatas![0].score;
+
+            var camera = runtime.Find("Editor Camera")!.GetComponent<EngineCamera>()!;
+            var at = camera.WorldToScreenPoint(PieceBounds.Of(editor.Document.Data, doors)!.Value.Centre);
+            Click(host, new Vector2(at.X, at.Y));
+            Assert.Equal([doors], editor.Document.Selection);
+            Raylib.UnloadImage(Shot(host, "selected-door-pair.png"));
+
+            var field = editor.FieldAreas["doorDatas[0].score"];
+            Click(host, new Vector2(field.X + field.Width - EditorGui.Row / 2f, field.Y + field.Height / 2f));
+            Click(host, new Vector2(field.X + field.Width - EditorGui.Row / 2f, field.Y + field.Height / 2f));
+            Assert.Equal(score + 2, editor.Document.Data.doorBaseDatas[0].doorDatas![0].score);
+            Assert.True(editor.Document.IsDirty);
+            Click(host, new Vector2(editor.SaveButton.X + 10f, editor.SaveButton.Y + 8f));
+
+            Assert.False(editor.Document.IsDirty);
+            var saved = LevelFile.Read(Path.Combine(levels, Level + ".json"), Level);
+            Assert.Equal(score + 2, saved.doorBaseDatas![0].doorDatas![0].score);
+            Assert.True(new GameSceneDataManager().TryRead(Level));
+
+            // A landing road moved past the jump's reach shows in the problem list and in the scene.
+            var data = editor.Document.Data;
+            var jump = data.jumpTriggerDatas!.First(j => j.moveState == MoveState.Jump).transformData!;
+            var run = Heading.Nearest(jump.rotation).Back;
+            var ahead = (Vector3)jump.position + run.Forward * (TrackMeasures.MaxJumpGap - 0.5f);
+            int landing = data.roadDatas!.FindIndex(r => PieceBounds.Of(data, new PieceRef("roadDatas", data.roadDatas.IndexOf(r)))!.Value.Hit(ahead + Vector3.UnitY * 5f, -Vector3.UnitY) != null);
+            editor.Document.Select(new PieceRef("roadDatas", landing));
+            editor.Document.Move(run.Forward * 6f);
+            editor.FrameAt(jump.position);
+            host.Frame(null, Frame);
+            Assert.Contains(editor.Document.Problems, p => p.Message.Contains("wider than"));
+            Raylib.UnloadImage(Shot(host, "problem-gap-too-wide.png"));
+
+            // F6 plays the edited level with the pilot; F6 again comes back to the editor as it was left.
+            string edited = LevelJson.Write(editor.Document.Data);
+            Press(host, KeyCode.F6);
+            Assert.True(RunUntil(host, () => runtime.ActiveScene.Name == PlayerGameSceneContent.SceneName, 10), "no test play");
+            Assert.NotNull(host.Pilot);
+            for (int i = 0; i < 150; i++) host.Frame(null, Frame);
+            Assert.True(runtime.FindAll<PlayerController>().Single().Transform.Position.Z < -10f, "the pilot did not run the test play");
+            Raylib.UnloadImage(Shot(host, "test-play.png"));
+            Press(host, KeyCode.F6);
+            Assert.True(RunUntil(host, () => runtime.ActiveScene.Name == LevelEditor.SceneName, 10), "no way back to the editor");
+            var back = runtime.FindAll<LevelEditorController>().Single();
+            Assert.Equal(edited, LevelJson.Write(back.Document.Data));
+            Assert.Equal(3, back.Document.History.UndoCount);
+            Assert.Null(host.Pilot);
+        }
+        finally
+        {
+            Log.DetachFile();
+        }
+    }
+
+    private static void Press(DesktopHost host, KeyCode key)
+    {
+        host.Runtime.Input.SetKey(key, true);
+        host.Runtime.Step(Frame);
+        host.Runtime.Input.SetKey(key, false);
+        host.Runtime.Step(Frame);
+    }
+
+    private static bool RunUntil(DesktopHost host, Func<bool> done, int frames)
+    {
+        for (int i = 0; i < frames && !done(); i++) host.Frame(null, Frame);
+        return done();
+    }
+
+    private static Image Shot(DesktopHost host, string name)
+    {
+        string path = Path.Combine(Shots, name);
+        Assert.True(host.Frame(path, Frame), $"{name} was not written");
+        return Raylib.LoadImage(path);
+    }
+
+    /// <summary>The window's pointer moved there and read back by the host, then a press and a release fed one frame each.</summary>
+    private static void Click(DesktopHost host, Vector2 at)
+    {
+        var runtime = host.Runtime;
+        Raylib.SetMousePosition((int)at.X, (int)at.Y);
+        host.Frame(null, Frame);
+        runtime.Input.SetMouse(at, true);
+        runtime.Step(Frame);
+        runtime.Input.SetMouse(at, false);
+        runtime.Step(Frame);
+    }
+}
