@@ -155,7 +155,7 @@ internal sealed class DesktopHost : IDisposable
     {
         if (_disposed) return;
         _disposed = true;
-        Shell?.RememberPlace();
+        Shell?.Close();
         _labels.Dispose();
         _post.Dispose();
         _scene.Dispose();

@@ -33,6 +33,8 @@ public sealed class PauseMenuWindowTests
             using var host = ShellWindow.Open(runtime, folders)!;
             Raylib.SetTargetFPS(0);
             var shell = host.Shell!.Shell;
+            // Under the virtual screen there is usually no sound device: one line says so, and the mixer runs.
+            Assert.Single(Log.Lines, l => l.Message.StartsWith("no audio device") || l.Message.StartsWith("audio: sound and music made"));
             Assert.True(RunUntil(host, () => shell.InLevel, 60 * 8), "no level scene after the boot");
             RunFrames(host, 10);
 

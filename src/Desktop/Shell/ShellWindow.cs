@@ -15,10 +15,14 @@ internal sealed class ShellWindow : IShellWindow
     private readonly InputState _raw = new();
     private readonly DesktopHost _host;
     private bool _blocked;
+    private float _realSeconds;
+    private CueDirector? _cues;
 
     public ShellWindow(DesktopHost host) => _host = host;
 
     public GameShell Shell { get; private set; } = null!;
+
+    public Mixer Mixer { get; private set; } = null!;
 
     public bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
 
@@ -45,6 +49,7 @@ internal sealed class ShellWindow : IShellWindow
         var window = new ShellWindow(host);
         window.Shell = new GameShell(host.Runtime, file, window, settings, folders.PicturesDirectory);
         window.Apply(window.Shell.Settings);
+        window.StartAudio();
         if (window.Shell.Settings.Fullscreen) window.SetFullscreen(true);
         host.Shell = window;
         return window;
@@ -77,6 +82,7 @@ internal sealed class ShellWindow : IShellWindow
     /// <summary>Before the game steps: true while the game's input must stay let go.</summary>
     public bool BeforeStep(float realSeconds)
     {
+        _realSeconds = realSeconds;
         bool focused = Raylib.IsWindowFocused();
         _raw.EndFrame();
         _rawFeeder.Feed(_raw);
@@ -93,11 +99,13 @@ internal sealed class ShellWindow : IShellWindow
     {
         if (Shell.PendingScreenshot is { } path) Shell.ScreenshotDone(path, ScreenCapture.Save(path));
         PauseMenuDrawer.Draw(Shell);
+        _cues?.Update(_realSeconds);
     }
 
-    /// <summary>The window's place to remember, taken before it closes (not while fullscreen).</summary>
-    public void RememberPlace()
+    /// <summary>Before the window closes: remembers its place (not while fullscreen) and lets go of the audio device.</summary>
+    public void Close()
     {
+        Mixer.Dispose();
         var s = Shell.Settings;
         if (!IsFullscreen && !Raylib.IsWindowMinimized())
         {
@@ -105,6 +113,17 @@ internal sealed class ShellWindow : IShellWindow
             s = s with { Window = new WindowPlace(x, y, w, h) };
         }
         Shell.Change(s);
+    }
+
+    private void StartAudio()
+    {
+        IAudioOut? device = RaylibAudioOut.Open();
+        if (device == null) Log.Info("no audio device could be opened: the game runs silently");
+        Mixer = new Mixer(device ?? new SilentAudioOut());
+        Mixer.Apply(Shell.Settings);
+        Shell.SettingsChanged += Mixer.Apply;
+        Shell.Clicked = () => Mixer.Play(SoundCue.UiClick);
+        _cues = new CueDirector(_host.Runtime, Mixer);
     }
 
     /// <summary>A window moved to a monitor that has since gone would open out of sight: then it is centred again.</summary>
