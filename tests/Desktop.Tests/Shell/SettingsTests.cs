@@ -63,7 +63,6 @@ public sealed class SettingsTests
         using var dir = new TempDir();
         var file = SettingsFile.In(dir.Path);
         File.WriteAllText(file.Path, text);
-        Log.ClearRecent();
         Assert.Equal(new PlayerSettings(), file.Load());
         Assert.False(File.Exists(file.Path));
         var aside = Assert.Single(Directory.GetFiles(dir.Path, "settings.json.corrupt-*"));
