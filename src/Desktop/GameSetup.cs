@@ -10,12 +10,22 @@ internal static class GameSetup
 
     public static Runtime CreateRuntime(HostOptions options)
     {
-        var dataDir = Path.GetFullPath(options.DataDirectory ?? RuntimeOptions.DefaultDataDirectory());
-        Directory.CreateDirectory(dataDir);
-        Log.AttachFile(Path.Combine(dataDir, "game.log"));
-        var runtime = new Runtime(new RuntimeOptions { AssetsDirectory = options.AssetsDirectory ?? AssetLocator.Find(), DataDirectory = dataDir });
+        var given = options.DataDirectory ?? RuntimeOptions.DefaultDataDirectory();
+        // A data folder that cannot be written costs the saving, never the game: it plays on and says why.
+        var problem = DataFolder.Problem(given);
+        var dataDir = problem == null ? Path.GetFullPath(given) : given;
+        if (problem == null) Log.AttachFile(Path.Combine(dataDir, "game.log"));
+        else Log.Error(DataFolderNoticeContent.Message(problem));
+        var runtime = new Runtime(new RuntimeOptions { AssetsDirectory = options.AssetsDirectory ?? AssetLocator.Find(), DataDirectory = dataDir, SavesData = problem == null });
         ContentRegistry.RegisterAll(runtime);
         DemoScene.Register(runtime);
+        var started = Start(runtime, options);
+        if (problem != null) DataFolderNoticeContent.Build(started, problem);
+        return started;
+    }
+
+    private static Runtime Start(Runtime runtime, HostOptions options)
+    {
         if (options.Edit != null) return LevelEditor.Start(runtime, options.Edit);
         if (options.Level != null) return LevelViewer.Start(runtime, options);
         if (options.Scene != null && runtime.Scenes.HasScene(options.Scene)) runtime.Scenes.Activate(options.Scene);

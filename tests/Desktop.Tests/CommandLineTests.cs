@@ -36,6 +36,29 @@ public sealed class CommandLineTests
         Assert.Contains("headless run ended after 30 frames", File.ReadAllText(dir.File("game.log")));
     }
 
+    [Theory]
+    [InlineData("")]
+    [InlineData("/dev/null")]
+    [InlineData("<file>")]
+    [InlineData("<file>/under")]
+    [InlineData("<long>")]
+    [InlineData("/proc/not-writable")]
+    public void AnUnusableDataFolderIsReportedAndTheGamePlaysOnSavingNothing(string dataDir)
+    {
+        using var dir = new TempDir();
+        File.WriteAllText(dir.File("a-file"), "x");
+        dataDir = dataDir.Replace("<file>", dir.File("a-file")).Replace("<long>", dir.File(new string('a', 300)));
+
+        // Long enough for the boot to open the first level.
+        var (code, _, err) = Run("--headless", "--frames", "300", "--data-dir", dataDir);
+
+        Assert.True(code == 0, err);
+        var said = Engine.Log.Lines.Select(l => l.Message).ToList();
+        Assert.Contains(said, m => m.StartsWith("Progress is not saved this run: ", StringComparison.Ordinal));
+        Assert.Contains("headless run ended after 300 frames", said);
+        Assert.Equal(["a-file"], Directory.GetFileSystemEntries(dir.Path).Select(Path.GetFileName));
+    }
+
     [Fact]
     public void LevelCheckReportsToTheGivenOutputAndFailsOnAMissingFile()
     {

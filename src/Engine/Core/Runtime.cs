@@ -32,7 +32,7 @@ public sealed class Runtime
         Physics = new PhysicsWorld(this);
         Input = new InputState();
         Resources = new ResourceStore(Options.AssetsDirectory);
-        Prefs = new KeyValueStore(Options.PrefsFile ?? Path.Combine(Options.DataDirectory, "prefs.json"));
+        Prefs = new KeyValueStore(Options.SavesData ? Options.PrefsFile ?? Path.Combine(Options.DataDirectory, "prefs.json") : null, Options.PrefsWriter);
         Ui = new UiSystem(this);
         ActiveScene = new Scene("Untitled");
         PersistentScene = new Scene("DontDestroyOnLoad");

@@ -12,6 +12,12 @@ public sealed record RuntimeOptions
     /// <summary>The saved-progress file; null means "prefs.json" in the data folder.</summary>
     public string? PrefsFile { get; init; }
 
+    /// <summary>False when the data folder cannot be written: progress is then kept in memory only.</summary>
+    public bool SavesData { get; init; } = true;
+
+    /// <summary>How the saved-progress file is replaced; null for the atomic file write (a test may pass one that fails).</summary>
+    public Action<string, byte[]>? PrefsWriter { get; init; }
+
     public static string DefaultDataDirectory()
     {
         var env = Environment.GetEnvironmentVariable("ALIGNMENTRUNNER_DATA_DIR");

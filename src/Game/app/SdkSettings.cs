@@ -71,7 +71,8 @@ public sealed class SdkSettings
     public static SdkSettings Load(string dataDirectory, Func<string, string?>? environment = null)
     {
         environment ??= Environment.GetEnvironmentVariable;
-        var values = ReadFile(Path.Combine(dataDirectory, FileName));
+        // Without a folder the bare file name would be looked for in the working folder.
+        var values = string.IsNullOrWhiteSpace(dataDirectory) ? ReadFile(null) : ReadFile(Path.Combine(dataDirectory, FileName));
         for (int i = 0; i < Variables.Length; i++)
         {
             var fromEnvironment = environment(Variables[i]);
@@ -90,11 +91,11 @@ public sealed class SdkSettings
             + $"attribution key: {State(AttributionKey.Length > 0, Attribution.HasValidKey)})";
     }
 
-    private static string[] ReadFile(string path)
+    private static string[] ReadFile(string? path)
     {
         var values = new string[FileEntries.Length];
         Array.Fill(values, "");
-        if (!File.Exists(path)) return values;
+        if (path == null || !File.Exists(path)) return values;
         byte[] bytes;
         try
         {

@@ -8,16 +8,17 @@ namespace AlignmentRunner.Game.Tests.App;
 /// The start scene in a fresh runtime with the game's content over an empty data folder and the
 /// repository's assets (its level files), stepped in frames of 1/60 s, with mouse clicks on its controls.
 /// With <paramref name="countLoads"/> the loading scene is a stand-in that only records which level scene
-/// it was asked to load, so a test counts the boot's level loads.
+/// it was asked to load, so a test counts the boot's level loads. A <c>prefsWriter</c> replaces how the
+/// saved progress is written (a disk that fills up).
 /// </summary>
 internal sealed class BootFixture : StaticStateScope
 {
     public const float Frame = 1f / 60f;
 
-    public BootFixture(bool countLoads = true)
+    public BootFixture(bool countLoads = true, Action<string, byte[]>? prefsWriter = null)
     {
         Data = Path.Combine(DataDirectory, "data");
-        Runtime = new Runtime(new RuntimeOptions { DataDirectory = Data, AssetsDirectory = ShippedLevels.AssetsDirectory });
+        Runtime = new Runtime(new RuntimeOptions { DataDirectory = Data, AssetsDirectory = ShippedLevels.AssetsDirectory, PrefsWriter = prefsWriter });
         ContentRegistry.RegisterAll(Runtime);
         GameSdk.Reset();
         if (countLoads) Runtime.Scenes.Register(LoadingSceneContent.SceneName, (_, _) => Loads.Add(SceneLevelManager.SceneName));

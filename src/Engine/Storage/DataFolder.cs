@@ -1,0 +1,29 @@
+namespace AlignmentRunner.Engine;
+
+/// <summary>Whether the user's data folder can hold what the game saves; asked once at start.</summary>
+public static class DataFolder
+{
+    /// <summary>
+    /// Null when <paramref name="path"/> is a folder the game can write (it is created when missing);
+    /// otherwise why not, in words for the player. Never throws.
+    /// </summary>
+    public static string? Problem(string? path)
+    {
+        if (string.IsNullOrWhiteSpace(path)) return "no data folder was given (the path is empty)";
+        try
+        {
+            var full = Path.GetFullPath(path);
+            if (File.Exists(full)) return $"the data folder '{full}' is a file, not a folder";
+            Directory.CreateDirectory(full);
+            // Only a real write shows a folder is writable: permissions, read-only mounts and full disks all differ.
+            var probe = Path.Combine(full, $".write-test-{Environment.ProcessId}");
+            File.WriteAllBytes(probe, [1]);
+            File.Delete(probe);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return $"the data folder '{TextExcerpt.Cap(path, 200)}' cannot be written: {TextExcerpt.Cap(e.Message, 300)}";
+        }
+    }
+}
