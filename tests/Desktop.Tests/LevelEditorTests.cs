@@ -90,6 +90,95 @@ public sealed class LevelEditorTests
         }
     }
 
+    [DisplayFact]
+    public void ADragAlongTheGizmosArrowMovesTheSelectionByGridStepsAndABoxSelectsThePiecesInIt()
+    {
+        using var dir = new TempDir();
+        var levels = Path.Combine(dir.Path, UserLevels.FolderName);
+        Directory.CreateDirectory(levels);
+        File.Copy(Path.Combine(AssetLocator.Find(), "Merrow Project Folder", "Resources", "ConfigFolder", "Scene Data 1.json"), Path.Combine(levels, Level + ".json"));
+        var runtime = GameSetup.CreateRuntime(new HostOptions { DataDirectory = dir.Path, Edit = Level });
+        try
+        {
+            using var host = DesktopHost.Open(runtime, 1280, 720)!;
+            Raylib.SetTargetFPS(0);
+            LevelEditor.Host = host;
+            for (int i = 0; i < 3; i++) host.Frame(null, Frame);
+            var editor = runtime.FindAll<LevelEditorController>().Single();
+            var camera = runtime.Find("Editor Camera")!.GetComponent<EngineCamera>()!;
+            var data = editor.Document.Data;
+            var doors = new PieceRef("doorBaseDatas", 0);
+            editor.Document.Select(doors);
+            float x = data.doorBaseDatas![0].transformData!.position.x;
+
+            var centre = PieceBounds.Of(data, doors)!.Value.Centre;
+            var from = Screen(camera, centre + Vector3.UnitX * 3.5f);
+            var to = Screen(camera, centre + Vector3.UnitX * 13.5f);
+            Drag(host, from, to);
+            Assert.Equal(x + 2f * EditorDocument.GridStep, data.doorBaseDatas[0].transformData!.position.x);
+            Assert.Equal(1, editor.Document.History.UndoCount);
+
+            var wings = Enumerable.Range(0, data.wingDatas!.Count).Select(i => new PieceRef("wingDatas", i)).Where(w => Screen(camera, data.wingDatas[w.Index].transformData!.position).Y > 300f).ToList();
+            Assert.NotEmpty(wings);
+            var spots = wings.Select(w => Screen(camera, data.wingDatas[w.Index].transformData!.position)).ToList();
+            var corner = new Vector2(spots.Min(p => p.X) - 20f, spots.Min(p => p.Y) - 20f);
+            var far = new Vector2(spots.Max(p => p.X) + 20f, spots.Max(p => p.Y) + 20f);
+            Drag(host, corner, far);
+            Assert.All(wings, w => Assert.Contains(w, editor.Document.Selection));
+            Assert.DoesNotContain(doors, editor.Document.Selection);
+        }
+        finally
+        {
+            Log.DetachFile();
+        }
+    }
+
+    [Fact]
+    public void F4InTheLevelViewerOpensTheLevelInTheEditorWithTheCameraWhereItStood()
+    {
+        using var dir = new TempDir();
+        var runtime = new Runtime(new RuntimeOptions { AssetsDirectory = AssetLocator.Find(), DataDirectory = dir.Path });
+        ContentRegistry.RegisterAll(runtime);
+        var at = new LevelViewerPlacement(new Vector3(3f, 20f, 10f), 180f, 30f);
+        LevelViewer.Open(runtime, "Scene Data 2", at);
+        runtime.Step(Frame);
+
+        runtime.Input.SetKey(KeyCode.F4, true);
+        runtime.Step(Frame);
+        runtime.Input.SetKey(KeyCode.F4, false);
+        runtime.Step(Frame);
+
+        Assert.Equal(LevelEditor.SceneName, runtime.ActiveScene.Name);
+        var editor = runtime.FindAll<LevelEditorController>().Single();
+        Assert.Equal("Scene Data 2", editor.Document.Name);
+        Assert.False(editor.Document.IsUserLevel);
+        Assert.Equal(at.Position, runtime.FindAll<LevelViewerCamera>().Single().Transform.Position);
+        Assert.NotNull(runtime.Find("SceneDataBase"));
+    }
+
+    private static Vector2 Screen(EngineCamera camera, Vector3 world)
+    {
+        var s = camera.WorldToScreenPoint(world);
+        return new Vector2(s.X, s.Y);
+    }
+
+    /// <summary>A press at one place, the pointer carried to another over a few frames, and a release there.</summary>
+    private static void Drag(DesktopHost host, Vector2 from, Vector2 to)
+    {
+        var input = host.Runtime.Input;
+        Raylib.SetMousePosition((int)from.X, (int)from.Y);
+        host.Frame(null, Frame);
+        input.SetMouse(from, true);
+        host.Runtime.Step(Frame);
+        for (int i = 1; i <= 5; i++)
+        {
+            input.SetMousePosition(Vector2.Lerp(from, to, i / 5f));
+            host.Runtime.Step(Frame);
+        }
+        input.SetMouse(to, false);
+        host.Runtime.Step(Frame);
+    }
+
     private static void Press(DesktopHost host, KeyCode key)
     {
         host.Runtime.Input.SetKey(key, true);

@@ -134,6 +134,21 @@ public sealed class EditingTests
         Assert.Equal(LevelJson.Write(Read()), LevelJson.Write(level));
     }
 
+    [Fact]
+    public void APickFindsTheNearestPieceUnderTheRayAndNeverTheFailVolume()
+    {
+        var level = Read();
+        var doors = (Vector3)level.doorBaseDatas![0].transformData!.position;
+
+        var fromBehind = PieceBounds.Pick(level, doors + new Vector3(0f, 2f, 30f), -Vector3.UnitZ);
+        var fromAbove = PieceBounds.Pick(level, doors + new Vector3(0f, 40f, -8f), -Vector3.UnitY);
+        var intoTheVoid = PieceBounds.Pick(level, new Vector3(500f, 40f, 500f), -Vector3.UnitY);
+
+        Assert.Equal(Doors, fromBehind);
+        Assert.Equal("roadDatas", fromAbove?.Member);
+        Assert.Null(intoTheVoid);
+    }
+
     private static readonly GameSceneData Original = Read();
 
     private static PieceRef Doors => new("doorBaseDatas", 0);

@@ -84,6 +84,28 @@ public sealed class BootTests
     }
 
     [Fact]
+    public void ALevelOfThePlayersOwnIsListedAfterTheLevelListAndLoadPlaysItInPlaceOfTheStoredEntry()
+    {
+        using var boot = new BootFixture(countLoads: false);
+        Directory.CreateDirectory(Path.Combine(boot.Data, UserLevels.FolderName));
+        File.Copy(Path.Combine(ShippedLevels.Folder, "Scene Data 3.json"), Path.Combine(boot.Data, UserLevels.FolderName, "My Track.json"));
+        var b = boot.Start();
+        boot.Step();
+        Assert.Equal([.. b.gameData.sceneNames, "My Track"], b.dropdown!.Options);
+        b.DeveloperMode = true;
+        boot.Click(b.openSET!);
+
+        boot.Choose(b.dropdown, 25);
+        boot.Click(b.button!);
+
+        Assert.True(boot.StepUntil(() => boot.Runtime.ActiveScene.Name == Level1Scene, 2f), "the level scene did not come up");
+        var level = boot.Runtime.FindAll<MainGameSceneScript>().Single();
+        Assert.True(level.IsLevelBuilt);
+        Assert.Equal("My Track", level.gameData.GetSceneName);
+        Assert.Equal(0, level.gameData.sceneIndex);
+    }
+
+    [Fact]
     public void TheFifteenthOptionStoresSceneIndexFourteenAndLeavesTheLevelNumber()
     {
         using var boot = new BootFixture();
