@@ -35,6 +35,7 @@ internal static class AppCommandLine
         {
             if (r.Tokens.Count == 1 && ParseSize(r.Tokens[0].Value) == null) r.AddError("--window-size takes WIDTHxHEIGHT, each 1 or more, e.g. 1280x720");
         });
+        var antiAliasing = new Option<AntiAliasing?>("--anti-aliasing") { Description = "edge smoothing: Off, Smooth (a post pass, the default) or Multisample (the window's own where offered)", Hidden = true };
         var fixedStep = new Option<bool>("--fixed-step") { Description = "every frame is 1/60 s of play (repeatable screenshots)", Hidden = true };
         var scene = new Option<string?>("--scene") { Description = "start in the scene of this name", Hidden = true };
         var viewerAt = new Option<string?>("--viewer-at") { Description = "with --level: start the viewer's camera at \"x,y,z,yaw,pitch\"" };
@@ -57,6 +58,7 @@ internal static class AppCommandLine
         root.Options.Add(developer);
         root.Options.Add(windowSize);
         root.Options.Add(fixedStep);
+        root.Options.Add(antiAliasing);
         root.Subcommands.Add(LevelCommands.Build(output, error));
         root.Subcommands.Add(PlayCommand.Build(output, error));
         root.SetAction(result => RunGame(new HostOptions
@@ -74,6 +76,7 @@ internal static class AppCommandLine
             Developer = result.GetValue(developer),
             WindowSize = ParseSize(result.GetValue(windowSize)),
             FixedStep = result.GetValue(fixedStep),
+            AntiAliasing = result.GetValue(antiAliasing),
         }, output, error));
 
         var parsed = root.Parse(args);
@@ -132,6 +135,7 @@ internal static class AppCommandLine
                 finally { Console.CancelKeyPress -= stop; }
             }
             using var host = ShellWindow.Open(runtime, UserFolders.FromProcess, options.WindowSize);
+            if (host != null && options.AntiAliasing is { } aa) host.EdgeSmoothing.Mode = aa;
             if (host != null && options.FixedStep) host.FixedFrameTime = 1f / 60f;
             if (host != null) host.Pilot = pilot;
             if (host != null) LevelEditor.Host = host;

@@ -41,6 +41,9 @@ internal sealed class DesktopHost : IDisposable
     /// <summary>Drawn over everything else each frame (the level editor's panels).</summary>
     public Action? Overlay { get; set; }
 
+    /// <summary>Anti-aliasing; its switch can be flipped while the game runs (multisampling is asked for only at opening).</summary>
+    public EdgeSmoothingPass EdgeSmoothing => _post.Smoothing!;
+
     /// <summary>Game time of every frame when set (repeatable runs for screenshots); null follows the clock.</summary>
     public float? FixedFrameTime { get; set; }
 
@@ -50,8 +53,16 @@ internal sealed class DesktopHost : IDisposable
     /// <summary>Set by the menu's "Quit to desktop": the loop ends after this frame.</summary>
     public bool QuitRequested { get; set; }
 
-    /// <summary>The player's anti-aliasing choice, for the renderer to honour.</summary>
-    public bool AntiAliasing { get; set; } = true;
+    /// <summary>The player's anti-aliasing choice: off draws hard edges, on smooths them (see <see cref="EdgeSmoothing"/>).</summary>
+    public bool AntiAliasing
+    {
+        get => EdgeSmoothing.Mode != Desktop.AntiAliasing.Off;
+        set
+        {
+            if (value == AntiAliasing) return;
+            EdgeSmoothing.Mode = value ? Desktop.AntiAliasing.Smooth : Desktop.AntiAliasing.Off;
+        }
+    }
 
     /// <summary>Quality and reduced motion: post effects off at low quality, particles thinned out.</summary>
     public void ApplyQuality(PlayerSettings s)
@@ -69,7 +80,7 @@ internal sealed class DesktopHost : IDisposable
     /// Opens the window; null (with the reason logged) when no window can be had. Without a size it opens
     /// at one that fits the monitor (<see cref="WindowSize"/>); a remembered size and place can be passed in.
     /// </summary>
-    public static DesktopHost? Open(Runtime runtime, int? width = null, int? height = null, bool vsync = true, (int X, int Y)? position = null)
+    public static DesktopHost? Open(Runtime runtime, int? width = null, int? height = null, bool vsync = true, (int X, int Y)? position = null, Desktop.AntiAliasing antiAliasing = Desktop.AntiAliasing.Smooth)
     {
         if (!DisplayCheck.HasDisplay())
         {
@@ -77,7 +88,7 @@ internal sealed class DesktopHost : IDisposable
             return null;
         }
         RaylibLog.ToLogFile();
-        var flags = ConfigFlags.ResizableWindow | (vsync ? ConfigFlags.VSyncHint : 0);
+        var flags = ConfigFlags.ResizableWindow | (vsync ? ConfigFlags.VSyncHint : 0) | (antiAliasing == Desktop.AntiAliasing.Multisample ? ConfigFlags.Msaa4xHint : 0);
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(width ?? WindowSize.PreferredWidth, height ?? WindowSize.PreferredHeight, Title);
         if (!Raylib.IsWindowReady())
@@ -89,7 +100,11 @@ internal sealed class DesktopHost : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         int rate = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
         Raylib.SetTargetFPS(rate > 0 ? rate : 60);
-        return new DesktopHost(runtime, new SceneRenderer(), new LabelRenderer());
+        var host = new DesktopHost(runtime, new SceneRenderer(), new LabelRenderer());
+        host._post.Smoothing = new EdgeSmoothingPass(antiAliasing);
+        if (antiAliasing == Desktop.AntiAliasing.Multisample)
+            Log.Info(host.EdgeSmoothing.MultisampledWindow ? "the window is multisampled" : "the window has no multisampling; 3D edges are smoothed by a post pass");
+        return host;
     }
 
     public bool CloseRequested => QuitRequested || Raylib.WindowShouldClose();
@@ -157,6 +172,7 @@ internal sealed class DesktopHost : IDisposable
         _disposed = true;
         Shell?.Close();
         _labels.Dispose();
+        _post.Smoothing?.Dispose();
         _post.Dispose();
         _scene.Dispose();
         UiRenderer.Unload();

@@ -36,6 +36,9 @@ internal sealed record HostOptions
     /// <summary>Window size asked for on the command line; null fits the window to the monitor.</summary>
     public (int Width, int Height)? WindowSize { get; init; }
 
+    /// <summary>How edges are smoothed; null leaves it to the player's settings (the smoothing pass by default).</summary>
+    public AntiAliasing? AntiAliasing { get; init; }
+
     /// <summary>Every frame advances the game by 1/60 s whatever the clock says, so a frame count is a moment of play.</summary>
     public bool FixedStep { get; init; }
 

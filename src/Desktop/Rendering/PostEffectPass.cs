@@ -25,6 +25,9 @@ internal sealed class PostEffectPass : IDisposable
     /// <summary>False draws the scene straight to the screen (the low quality setting).</summary>
     public bool Enabled { get; set; } = true;
 
+    /// <summary>Anti-aliasing of the picture this pass hands to the window; none when null.</summary>
+    public EdgeSmoothingPass? Smoothing { get; set; }
+
     /// <summary>Whether the last frame went through a post-effect shader.</summary>
     public bool LastFrameShaded { get; private set; }
 
@@ -37,7 +40,9 @@ internal sealed class PostEffectPass : IDisposable
         var camera = runtime.Rendering.ViewCamera;
         if (!Enabled || camera == null || camera.GetPostEffects().Count == 0 || !FitTarget())
         {
+            Smoothing?.Begin(offScreen: false);
             scene.Draw(runtime);
+            Smoothing?.End();
             return;
         }
         Raylib.BeginTextureMode(_target.Target);
@@ -46,10 +51,12 @@ internal sealed class PostEffectPass : IDisposable
 
         var material = Ask(camera);
         var program = material != null ? _shaders.Get(material.ShaderName) : null;
+        Smoothing?.Begin(offScreen: true);
         BeginOverwrite();
         if (program != null) Shade(program, material!, camera);
         else CopyPicture();
         Raylib.EndBlendMode();
+        Smoothing?.End();
         LastFrameShaded = program != null;
     }
 

@@ -16,6 +16,7 @@ internal sealed class UiImageDrawer : IDisposable
 
     private static readonly Sprite White = new("UiWhite", Vector4.One, Vector2.One);
     private readonly SpriteTextures _textures = new();
+    private readonly UiShapeDrawer _shapes = new();
     private readonly float[] _angles = new float[16];
 
     public void Draw(UiImage image)
@@ -35,7 +36,14 @@ internal sealed class UiImageDrawer : IDisposable
         else DrawWhole(image.Sprite, rect, color);
     }
 
-    public void Dispose() => _textures.Dispose();
+    public void Dispose()
+    {
+        _textures.Dispose();
+        _shapes.Dispose();
+    }
+
+    // As raylib rounds a box: the roundness is the share of the shorter side's half taken by the corner.
+    private static float CornerRadius(ScreenRect r) => Roundness * 0.5f * MathF.Min(r.Width, r.Height);
 
     private void DrawWhole(Sprite? sprite, ScreenRect r, Color color)
     {
@@ -46,7 +54,7 @@ internal sealed class UiImageDrawer : IDisposable
                 Raylib.DrawRectangleRec(rec, color);
                 break;
             case SpriteShape.RoundedRectangle:
-                Raylib.DrawRectangleRounded(rec, Roundness, RoundSegments, color);
+                if (!_shapes.Draw(r, CornerRadius(r), color)) Raylib.DrawRectangleRounded(rec, Roundness, RoundSegments, color);
                 break;
             default:
                 var tex = _textures.Get(sprite);
@@ -58,10 +66,14 @@ internal sealed class UiImageDrawer : IDisposable
 
     private void DrawRotated(UiImage image, ScreenRect r, Color color, float degrees)
     {
-        var tex = _textures.Get(image.Sprite ?? White);
         var pivot = image.Rect.Pivot;
         var at = image.Rect.ScreenPivot;
         var origin = new Vector2(pivot.X * r.Width, (1f - pivot.Y) * r.Height);
+        // Boxes turned off the pixel grid (the win panel's pointer) keep smooth sides.
+        var shape = image.Sprite?.Shape ?? SpriteShape.Rectangle;
+        float radius = shape == SpriteShape.RoundedRectangle ? CornerRadius(r) : shape == SpriteShape.Rectangle ? 0f : -1f;
+        if (radius >= 0f && _shapes.Draw(r, radius, color, -degrees, origin, at)) return;
+        var tex = _textures.Get(image.Sprite ?? White);
         // Counter-clockwise on screen in the engine, clockwise in raylib.
         Raylib.DrawTexturePro(tex, new Rectangle(0, 0, tex.Width, -tex.Height), new Rectangle(at.X, at.Y, r.Width, r.Height), origin, -degrees, color);
     }
