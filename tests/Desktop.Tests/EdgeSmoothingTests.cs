@@ -1,0 +1,58 @@
+using System.Numerics;
+using AlignmentRunner.Engine;
+using Raylib_cs;
+using EngineCamera = AlignmentRunner.Engine.Camera;
+using EngineMaterial = AlignmentRunner.Engine.Material;
+using EngineMesh = AlignmentRunner.Engine.Mesh;
+
+namespace AlignmentRunner.Desktop.Tests;
+
+/// <summary>The edge smoothing switch: a turned red box on black has only pure pixels with it off and blended ones along its edges with it on.</summary>
+[Collection(WindowCollection.Name)]
+public sealed class EdgeSmoothingTests
+{
+    [DisplayFact]
+    public void TheSwitchTurnsTheSmoothingPassOnAndOffWhileTheGameRuns()
+    {
+        var runtime = new Runtime();
+        runtime.RenderSettings.FogEnabled = false;
+        runtime.RenderSettings.ClearColor = new Vector4(0f, 0f, 0f, 1f);
+        var cam = runtime.CreateObject("Main Camera");
+        cam.Tag = EngineCamera.MainCameraTag;
+        cam.AddComponent<EngineCamera>();
+        var box = runtime.CreateObject("box", new Vector3(0f, 0f, 5f));
+        box.Transform.EulerAngles = new Vector3(0f, 0f, 27f);
+        box.Transform.LocalScale = new Vector3(2.5f);
+        var r = box.AddComponent<MeshRenderer>();
+        r.Mesh = EngineMesh.Cube;
+        r.SharedMaterial = new EngineMaterial(EngineMaterial.UnlitShader) { Color = new Vector4(1, 0, 0, 1) };
+
+        using var dir = new TempDir();
+        using var host = DesktopHost.Open(runtime, 320, 180, antiAliasing: AntiAliasing.Off)!;
+        int hard = Blended(host, dir.File("off.png"));
+        Assert.False(host.EdgeSmoothing.LastFrameSmoothed);
+
+        host.EdgeSmoothing.Mode = AntiAliasing.Smooth;
+        int smooth = Blended(host, dir.File("smooth.png"));
+        Assert.True(host.EdgeSmoothing.LastFrameSmoothed);
+        Assert.True(hard < 5 && smooth > 40, $"blended edge pixels: {hard} hard, {smooth} smoothed");
+    }
+
+    /// <summary>Pixels that are neither the box's red nor the black behind it.</summary>
+    private static int Blended(DesktopHost host, string path)
+    {
+        Assert.True(host.Frame(path, 1f / 60f));
+        var image = Raylib.LoadImage(path);
+        int n = 0;
+        for (int y = 0; y < image.Height; y++)
+        {
+            for (int x = 0; x < image.Width; x++)
+            {
+                var c = Raylib.GetImageColor(image, x, y);
+                if (c.R is > 30 and < 225) n++;
+            }
+        }
+        Raylib.UnloadImage(image);
+        return n;
+    }
+}
