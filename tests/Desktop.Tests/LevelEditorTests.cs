@@ -49,7 +49,7 @@ public sealed class LevelEditorTests
             Click(host, new Vector2(field.X + field.Width - EditorGui.Row / 2f, field.Y + field.Height / 2f));
             Assert.Equal(score + 2, editor.Document.Data.doorBaseDatas[0].doorDatas![0].score);
             Assert.True(editor.Document.IsDirty);
-            Click(host, new Vector2(editor.SaveButton.X + 10f, editor.SaveButton.Y + 8f));
+            Click(host, Centre(editor.MenuAreas["Save"]));
 
             Assert.False(editor.Document.IsDirty);
             var saved = LevelFile.Read(Path.Combine(levels, Level + ".json"), Level);
@@ -126,6 +126,14 @@ public sealed class LevelEditorTests
             Drag(host, corner, far);
             Assert.All(wings, w => Assert.Contains(w, editor.Document.Selection));
             Assert.DoesNotContain(doors, editor.Document.Selection);
+
+            // Save as asks for a name first; Escape leaves it without writing anything.
+            Click(host, Centre(editor.MenuAreas["Save as"]));
+            Assert.True(editor.Gui.Typing);
+            Raylib.UnloadImage(Shot(host, "save-as.png"));
+            Press(host, KeyCode.Escape);
+            Assert.False(editor.Gui.Typing);
+            Assert.Equal([Level + ".json"], Directory.GetFiles(levels).Select(Path.GetFileName));
         }
         finally
         {
@@ -155,6 +163,8 @@ public sealed class LevelEditorTests
         Assert.Equal(at.Position, runtime.FindAll<LevelViewerCamera>().Single().Transform.Position);
         Assert.NotNull(runtime.Find("SceneDataBase"));
     }
+
+    private static Vector2 Centre(Rectangle r) => new(r.X + r.Width / 2f, r.Y + r.Height / 2f);
 
     private static Vector2 Screen(EngineCamera camera, Vector3 world)
     {

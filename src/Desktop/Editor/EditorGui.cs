@@ -32,6 +32,7 @@ internal sealed class EditorGui
     private string _typed = "";
     private string? _editing;
     private string _buffer = "";
+    private bool _fresh;
 
     private enum Shape { Fill, Outline, Text, Line }
 
@@ -62,7 +63,7 @@ internal sealed class EditorGui
     }
 
     /// <summary>Gives the keyboard to the text field <paramref name="id"/>, starting from <paramref name="value"/>.</summary>
-    public void Focus(string id, string value) => (_editing, _buffer) = (id, value);
+    public void Focus(string id, string value) => (_editing, _buffer, _fresh) = (id, value, true);
 
     public void PanelArea(Rectangle area)
     {
@@ -109,7 +110,7 @@ internal sealed class EditorGui
     }
 
     /// <summary>Free text; true (with the text) when the typing was confirmed with Enter or by clicking elsewhere.</summary>
-    public bool TextBox(string id, Rectangle area, string value, out string text)
+    public bool TextBox(string id, Rectangle area, string value, out string text, bool confirmOnClickAway = true)
     {
         text = value;
         bool editing = _editing == id;
@@ -118,7 +119,7 @@ internal sealed class EditorGui
         Text(area.X + 5f, area.Y + (area.Height - TextSize) / 2f, Fit(editing ? _buffer + "_" : value, area.Width - 8f), Ink);
         if (!editing)
         {
-            if (Clicked(area)) (_editing, _buffer) = (id, value);
+            if (Clicked(area)) (_editing, _buffer, _fresh) = (id, value, true);
             return false;
         }
         foreach (char c in _typed)
@@ -126,8 +127,11 @@ internal sealed class EditorGui
             if (c == '\b') _buffer = _buffer.Length > 0 ? _buffer[..^1] : "";
             else if (c >= ' ') _buffer += c;
         }
-        bool confirm = _input.GetKeyDown(KeyCode.Enter) || (Pressed && !Raylib.CheckCollisionPointRec(_input.MousePosition, area));
-        if (_input.GetKeyDown(KeyCode.Escape)) _editing = null;
+        // The press that gave the field the keyboard is not a click away from it.
+        bool away = Pressed && !_fresh && !Raylib.CheckCollisionPointRec(_input.MousePosition, area);
+        _fresh = false;
+        bool confirm = _input.GetKeyDown(KeyCode.Enter) || (away && confirmOnClickAway);
+        if (_input.GetKeyDown(KeyCode.Escape) || (away && !confirmOnClickAway)) _editing = null;
         if (!confirm) return false;
         _editing = null;
         text = _buffer;

@@ -44,6 +44,11 @@ internal static class LevelEditor
     private static EditorDocument Document(Runtime runtime, string level)
     {
         OpenError = null;
+        if (UserLevels.IsPlainName(level) && !GameSceneDataManager.IsShipped(runtime, level) && !UserLevels.Exists(runtime, level))
+        {
+            Log.Info($"editor: '{level}' is a new level of your own");
+            return new EditorDocument(level, new GameSceneData(), isUserLevel: true);
+        }
         try
         {
             var document = EditorDocument.Open(runtime, level);
@@ -52,11 +57,10 @@ internal static class LevelEditor
         }
         catch (Exception e) when (e is LevelBuildException or LevelFormatException or IOException or ArgumentException)
         {
-            // A missing level is a new one; a broken one is never written over by accident.
-            bool missing = !GameSceneDataManager.IsShipped(runtime, level) && !UserLevels.Exists(runtime, level) && UserLevels.IsPlainName(level);
-            OpenError = missing ? null : $"'{level}' could not be read ({e.Message}); editing a new level instead";
-            if (OpenError != null) Log.Error("editor: " + OpenError);
-            return new EditorDocument(missing ? level : "Untitled", new GameSceneData(), isUserLevel: true);
+            // A level that does not read is never written over by accident: the editor starts a new one.
+            OpenError = $"'{level}' could not be read ({e.Message}); editing a new level instead";
+            Log.Error("editor: " + OpenError);
+            return new EditorDocument("Untitled", new GameSceneData(), isUserLevel: true);
         }
     }
 

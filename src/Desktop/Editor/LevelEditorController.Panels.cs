@@ -23,7 +23,8 @@ internal sealed partial class LevelEditorController
     /// <summary>Where each inspector field's control was laid out this frame, by field path (tests click them).</summary>
     public Dictionary<string, Rectangle> FieldAreas { get; } = new();
 
-    public Rectangle SaveButton { get; private set; }
+    /// <summary>Where each menu bar button was laid out this frame, by caption.</summary>
+    public Dictionary<string, Rectangle> MenuAreas { get; } = new();
 
     private void DrawPanels(Vector2 screen)
     {
@@ -41,10 +42,10 @@ internal sealed partial class LevelEditorController
         bool Item(string caption, float width, bool on = false)
         {
             var area = new Rectangle(x, 3f, width, MenuHeight - 6f);
+            MenuAreas[caption] = area;
             x += width + 4f;
             return _gui.Button(area, caption, on);
         }
-        SaveButton = new Rectangle(x, 3f, 50f, MenuHeight - 6f);
         if (Item("Save", 50f)) Save();
         if (Item("Save as", 70f)) (_savingAs, _) = (true, Focus());
         if (Item("Undo", 50f)) Undo();
@@ -214,8 +215,8 @@ internal sealed partial class LevelEditorController
         var area = new Rectangle(screen.X / 2f - 220f, screen.Y / 2f - 50f, 440f, 100f);
         _gui.PanelArea(area);
         _gui.Outline(area, EditorGui.Accent);
-        _gui.Text(area.X + 10f, area.Y + 8f, "Save as a level of your own (Enter to save, Esc to cancel):", EditorGui.Ink, 14f);
-        if (_gui.TextBox(SaveAsField, new Rectangle(area.X + 10f, area.Y + 34f, area.Width - 20f, 24f), Document.Name, out var name))
+        _gui.Text(area.X + 10f, area.Y + 8f, "Save as a level of your own (Enter saves, Esc or a click away cancels):", EditorGui.Ink, 14f);
+        if (_gui.TextBox(SaveAsField, new Rectangle(area.X + 10f, area.Y + 34f, area.Width - 20f, 24f), Document.Name, out var name, confirmOnClickAway: false))
         {
             _savingAs = false;
             if (!string.IsNullOrWhiteSpace(name)) SaveAs(name.Trim());
