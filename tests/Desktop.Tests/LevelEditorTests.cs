@@ -134,6 +134,21 @@ public sealed class LevelEditorTests
             Press(host, KeyCode.Escape);
             Assert.False(editor.Gui.Typing);
             Assert.Equal([Level + ".json"], Directory.GetFiles(levels).Select(Path.GetFileName));
+
+            // Shift+F5 plays by hand from the selected road: the level is laid so that road starts at the spawn.
+            int road = data.roadDatas!.FindIndex(r => r.name == "RoadCorner") + 1;
+            var length = TrackMeasures.RoadLength(data.roadDatas[road].name);
+            editor.Document.Select(new PieceRef("roadDatas", road));
+            host.Runtime.Input.SetKey(KeyCode.LeftShift, true);
+            Press(host, KeyCode.F5);
+            host.Runtime.Input.SetKey(KeyCode.LeftShift, false);
+            Assert.True(RunUntil(host, () => runtime.ActiveScene.Name == PlayerGameSceneContent.SceneName, 10), "no test play");
+            Assert.Null(host.Pilot);
+            var built = runtime.Find("SceneDataBase")!.Transform.Find("Roads")!.GetChild(road).Position;
+            Assert.True(Vector3.Distance(built, new Vector3(0f, 0f, 2f - length / 2f)) < 0.01f, $"the chosen road lies at {built}");
+            Raylib.UnloadImage(Shot(host, "test-play-from-road.png"));
+            Press(host, KeyCode.F5);
+            Assert.True(RunUntil(host, () => runtime.ActiveScene.Name == LevelEditor.SceneName, 10), "no way back to the editor");
         }
         finally
         {
