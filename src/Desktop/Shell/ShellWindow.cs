@@ -17,6 +17,7 @@ internal sealed class ShellWindow : IShellWindow
     private bool _blocked;
     private float _realSeconds;
     private CueDirector? _cues;
+    private readonly MotionDamper _motion = new();
 
     public ShellWindow(DesktopHost host) => _host = host;
 
@@ -88,6 +89,7 @@ internal sealed class ShellWindow : IShellWindow
         _rawFeeder.Feed(_raw);
         var input = ShellInput.From(_raw, Shell.Settings.Keys, ReadPad(), focused);
         Shell.Update(input, _raw.AnyKey, realSeconds);
+        _motion.Update(_host.Runtime, Shell.Settings.ReducedMotion);
         bool blocked = Shell.GameInputBlocked;
         if (blocked && !_blocked) _host.Runtime.Input.ReleaseAll();
         _blocked = blocked;

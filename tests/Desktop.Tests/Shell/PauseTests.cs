@@ -117,6 +117,34 @@ public sealed class PauseTests
     }
 
     [Fact]
+    public void TheMouseChoosesARowAndClicksEitherHalfOfAValueToStepItDownOrUp()
+    {
+        using var rig = new ShellRig(toLevel: false);
+        var menu = rig.Shell.Menu;
+        rig.Step(ShellRig.Idle with { Pause = true });
+        ClickRow(rig, MenuAction.OpenSettings, 0.5f);
+        Assert.Equal(MenuPage.Settings, menu.Page);
+        float master = rig.Shell.Settings.MasterVolume;
+        ClickRow(rig, MenuAction.MasterVolume, 0.9f);
+        Assert.Equal(master + 0.1f, rig.Shell.Settings.MasterVolume, 3);
+        ClickRow(rig, MenuAction.MasterVolume, 0.1f);
+        ClickRow(rig, MenuAction.MasterVolume, 0.1f);
+        Assert.Equal(master - 0.1f, rig.Shell.Settings.MasterVolume, 3);
+        ClickRow(rig, MenuAction.Back, 0.5f);
+        Assert.Equal(MenuPage.Main, menu.Page);
+    }
+
+    private static void ClickRow(ShellRig rig, MenuAction action, float across)
+    {
+        var menu = rig.Shell.Menu;
+        int row = menu.Items.ToList().FindIndex(i => i.Action == action);
+        var layout = MenuLayout.For(rig.Runtime.ScreenSize, rig.Shell.Settings.UiScale, menu.Items.Count, menu.Selected, menu.Page == MenuPage.Main);
+        var r = layout.RowRect(row);
+        var at = new System.Numerics.Vector2(r.X + r.Z * across, r.Y + r.W / 2f);
+        rig.Step(ShellRig.Idle with { Pointer = at, PointerMoved = true, Click = true });
+    }
+
+    [Fact]
     public void QuitSavesTheSettingsAndAsksTheWindowToClose()
     {
         using var rig = new ShellRig(toLevel: false);
