@@ -61,6 +61,11 @@ public sealed class PauseMenuWindowTests
 
             Press(host, KeyboardKey.Escape);
             Assert.Equal(MenuPage.Main, shell.Menu.Page);
+            for (int i = 0; i < 3; i++) Press(host, KeyboardKey.Down);
+            Press(host, KeyboardKey.Enter);
+            Assert.Equal(MenuPage.Levels, shell.Menu.Page);
+            Assert.True(host.Frame(Path.Combine(Shots, "level-select.png"), Frame));
+            Press(host, KeyboardKey.Escape);
             Press(host, KeyboardKey.Escape);
             Assert.False(shell.Menu.IsOpen);
             RunFrames(host, 3);
