@@ -47,6 +47,18 @@ public sealed class GameTime
     /// <summary>Frames stepped so far.</summary>
     public long FrameCount { get; internal set; }
 
+    /// <summary>
+    /// Longest game step in seconds: a longer frame runs as several equal steps, so at a low frame rate
+    /// nothing moves further in one step than at this step's rate. 0 (the default) runs every frame as one step.
+    /// </summary>
+    public float MaxFrameStep
+    {
+        get => _maxFrameStep;
+        set => _maxFrameStep = value >= 0f && float.IsFinite(value) ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "The longest step must be a finite number of 0 or more.");
+    }
+
+    private float _maxFrameStep;
+
     /// <summary>At most this many physics steps run in one frame, so a stall cannot snowball.</summary>
     public int MaxFixedStepsPerFrame { get; set; } = 8;
 

@@ -129,8 +129,24 @@ public sealed class Runtime
         return list;
     }
 
-    /// <summary>Runs one frame of <paramref name="unscaledDeltaTime"/> seconds (see the class summary for the order).</summary>
+    /// <summary>
+    /// Runs one frame of <paramref name="unscaledDeltaTime"/> seconds (see the class summary for the order);
+    /// a frame longer than <see cref="GameTime.MaxFrameStep"/> runs as that many equal steps, the input of the
+    /// frame seen by the first (a press or a release is told once).
+    /// </summary>
     public void Step(float unscaledDeltaTime)
+    {
+        float cap = Time.MaxFrameStep;
+        if (cap > 0f && unscaledDeltaTime > cap)
+        {
+            int steps = (int)MathF.Ceiling(unscaledDeltaTime / cap - 1e-4f);
+            for (int i = 0; i < steps; i++) StepOnce(unscaledDeltaTime / steps);
+            return;
+        }
+        StepOnce(unscaledDeltaTime);
+    }
+
+    private void StepOnce(float unscaledDeltaTime)
     {
         Time.UnscaledDeltaTime = unscaledDeltaTime;
         Time.DeltaTime = unscaledDeltaTime * Time.EffectiveTimeScale;

@@ -65,6 +65,12 @@ public sealed class CharacterMover : Collider
 
     internal override bool IsDynamic => true;
 
+    /// <summary>Where the capsule's lower cap centre was at the last physics step (see <see cref="TriggerSweep"/>).</summary>
+    internal Vector3 SweptFrom;
+
+    /// <summary>False until a step has seen the mover since it was enabled: there is no way to sweep yet.</summary>
+    internal bool HasSweptFrom;
+
     /// <summary>Moves by <paramref name="motion"/> (world units, not per second) and reports what was touched.</summary>
     public CollisionFlags Move(Vector3 motion)
     {

@@ -15,7 +15,8 @@ internal sealed class MoveSolver
     private const float Nudge = 1e-4f;
 
     private readonly PhysicsWorld _world;
-    private readonly List<Collider> _solids = new();
+    // Room for the solids around a mover on a busy stretch, so the list does not regrow mid-level.
+    private readonly List<Collider> _solids = new(64);
     private CapsuleShape _local;
     private float _skin;
     private float _cosSlope;

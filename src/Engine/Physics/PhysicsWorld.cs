@@ -6,7 +6,8 @@ namespace AlignmentRunner.Engine;
 /// The colliders of the runtime, stepped at the fixed rate. Still colliders live in a hash grid
 /// and are refiled only when their transform or size changes; moving ones (character movers,
 /// kinematic colliders) are few and looked at directly. Each step finds the trigger contacts
-/// around the moving colliders and tells both sides when one begins or ends. Ray casts, overlap
+/// around the moving colliders and tells both sides when one begins or ends; a character mover's
+/// whole way since the last step is swept, so a trigger it passed between two steps is met. Ray casts, overlap
 /// queries and character moves go through the same grid and see the transforms as they are now.
 /// Nothing here allocates once a level runs.
 /// </summary>
@@ -14,7 +15,8 @@ public sealed class PhysicsWorld
 {
     private readonly List<Collider> _colliders = new();
     private readonly List<Collider> _dynamic = new();
-    private readonly List<Collider> _scratch = new();
+    // Room for what a swept way gathers, so a longer way than any before does not regrow it mid-level.
+    private readonly List<Collider> _scratch = new(256);
     private readonly List<Collider> _moved = new();
     private readonly BroadPhaseGrid _grid = new();
     private readonly ContactTracker _contacts = new();
@@ -95,6 +97,7 @@ public sealed class PhysicsWorld
     {
         if (c.IsRegistered) return;
         if (c.Id == 0) c.Id = ++_nextId;
+        if (c is CharacterMover mover) mover.HasSweptFrom = false;
         c.WorldIndex = _colliders.Count;
         _colliders.Add(c);
         c.RefreshShape();
@@ -127,8 +130,16 @@ public sealed class PhysicsWorld
         {
             var d = _dynamic[i];
             _scratch.Clear();
-            Gather(d.WorldBounds, _scratch, includeDynamic: false);
-            foreach (var s in _scratch) TryPair(d, s);
+            if (d is CharacterMover mover && TriggerSweep.Path(mover, out var path))
+            {
+                Gather(TriggerSweep.Region(d.WorldBounds, path), _scratch, includeDynamic: false);
+                foreach (var s in _scratch) TryPairAlong(d, s, path);
+            }
+            else
+            {
+                Gather(d.WorldBounds, _scratch, includeDynamic: false);
+                foreach (var s in _scratch) TryPair(d, s);
+            }
             for (int j = i + 1; j < _dynamic.Count; j++) TryPair(d, _dynamic[j]);
         }
         _scratch.Clear();
@@ -224,6 +235,13 @@ public sealed class PhysicsWorld
         if (!a.IsTrigger && !b.IsTrigger) return;
         if (a.GameObject == b.GameObject) return;
         if (a.Overlaps(b)) _contacts.Add(a, b);
+    }
+
+    /// <summary>A trigger that the mover's capsule met anywhere on its way since the last step counts as touched.</summary>
+    private void TryPairAlong(Collider mover, Collider other, Vector3 path)
+    {
+        if (!other.IsTrigger || mover.GameObject == other.GameObject) return;
+        if (mover.Overlaps(other) || TriggerSweep.MetOnTheWay(mover.WorldCapsule, path, other)) _contacts.Add(mover, other);
     }
 
     private void Place(Collider c)

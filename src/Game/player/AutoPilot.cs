@@ -7,7 +7,8 @@ namespace AlignmentRunner.Game;
 /// Plays the run by itself through the ordinary input: after <see cref="StartFrame"/> frames it touches the
 /// middle of the screen, then drags frame by frame to bring the character to a point across its lane: the
 /// centre line (or <see cref="LaneTarget"/> units right of it), or with an angel or devil
-/// <see cref="Policy"/> the next thing of that side ahead on the straight, stepping around the other side's;
+/// <see cref="Policy"/> the next thing of that side ahead on the straight, stepping around the other side's
+/// (and, for the angel, around score columns);
 /// whatever the policy, the centre of a plank ahead comes first.
 /// Fed once a frame before the step, by the desktop's autoplay option and by headless play tests alike.
 /// When the finger nears a screen edge it lifts for a frame and touches down in the middle again, as a
@@ -24,6 +25,9 @@ public sealed class AutoPilot : IInputPilot
 
     /// <summary>Things this far or less from the centre line across are on the current straight.</summary>
     private const float OnRoad = 5.5f;
+
+    /// <summary>Things this far or more above or below the character are on another road.</summary>
+    private const float OtherRoad = 6f;
 
     /// <summary>How far beside an unwanted thing the pilot passes it.</summary>
     private const float Clearance = 2.5f;
@@ -161,7 +165,7 @@ public sealed class AutoPilot : IInputPilot
             var at = where.Position;
             float ahead = Vector3.Dot(at - p, forward);
             float across = Across(player, at);
-            if (ahead <= 0f || ahead > LookAhead || MathF.Abs(across) > OnRoad) continue;
+            if (ahead <= 0f || ahead > LookAhead || MathF.Abs(across) > OnRoad || MathF.Abs(at.Y - p.Y) > OtherRoad) continue;
             if (wanted && ahead < wantedAt) (wantedAt, wantedAcross) = (ahead, across);
             if (!wanted && ahead < avoidAt) (avoidAt, avoidAcross) = (ahead, across);
         }
@@ -200,6 +204,8 @@ public sealed class AutoPilot : IInputPilot
             if (score != 0) _targets.Add((door.Transform, score > 0 == angel));
         }
         foreach (var devil in runtime.FindAll<DevilRoleController>()) _targets.Add((devil.Transform, !angel));
+        // A column drains an angel's score; the angel passes it by.
+        if (angel) foreach (var column in runtime.FindAll<ColumnScript>()) _targets.Add((column.Transform, false));
     }
 
     private void CollectTagged(Transform t, bool angel)

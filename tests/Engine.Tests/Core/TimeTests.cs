@@ -44,12 +44,40 @@ public sealed class TimeTests
         Assert.Equal(expectedSteps, steps);
     }
 
+    // With a longest step of 1/30 s a slower frame runs as equal steps; the frame's press is told to the first only.
+    [Theory]
+    [InlineData(0.1f, 3)]
+    [InlineData(0.05f, 2)]
+    [InlineData(1f / 30f, 1)]
+    [InlineData(1f / 144f, 1)]
+    [InlineData(0.5f, 15)]
+    public void A_frame_longer_than_the_longest_step_runs_as_equal_steps_and_tells_its_press_once(float frame, int steps)
+    {
+        var f = new CoreFixture();
+        f.Runtime.Time.MaxFrameStep = 1f / 30f;
+        var body = f.Recorded("body");
+        var seen = new List<(float Dt, bool Pressed)>();
+        body.OnUpdate = () => seen.Add((f.Runtime.Time.DeltaTime, f.Runtime.Input.GetMouseButtonDown(0)));
+        f.Runtime.Step(0f);
+        seen.Clear();
+        double before = f.Runtime.Time.Time;
+
+        f.Runtime.Input.SetMouse(System.Numerics.Vector2.Zero, true);
+        f.Runtime.Step(frame);
+
+        Assert.Equal(steps, seen.Count);
+        Assert.All(seen, s => Assert.Equal(frame / steps, s.Dt, 5));
+        Assert.Equal([true, .. Enumerable.Repeat(false, steps - 1)], seen.Select(s => s.Pressed).ToArray());
+        Assert.Equal(frame, f.Runtime.Time.Time - before, 4);
+    }
+
     [Fact]
     public void A_negative_time_scale_is_refused()
     {
         var time = new CoreFixture().Runtime.Time;
         Assert.Throws<ArgumentOutOfRangeException>(() => time.TimeScale = -1f);
         Assert.Throws<ArgumentOutOfRangeException>(() => time.FixedDeltaTime = 0f);
+        Assert.Throws<ArgumentOutOfRangeException>(() => time.MaxFrameStep = -0.1f);
         Assert.Equal(1f, time.TimeScale);
     }
 }

@@ -19,6 +19,8 @@ public sealed class CameraFollowTests
         var start = h.Body.Position + new Vector3(10f, 0f, 0f);
         follow.Position = start;
         h.Body.EulerAngles = new Vector3(0f, 120f, 0f);
+        // The follow step of one whole frame, not split into the game's shorter steps.
+        h.Runtime.Time.MaxFrameStep = 0f;
 
         h.Runtime.Step(dt);
 
