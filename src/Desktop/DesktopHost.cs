@@ -98,6 +98,7 @@ internal sealed class DesktopHost : IDisposable
         }
         Place(width, height, position);
         Raylib.SetExitKey(KeyboardKey.Null);
+        NativeCalls.BindAll();
         int rate = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
         Raylib.SetTargetFPS(rate > 0 ? rate : 60);
         var host = new DesktopHost(runtime, new SceneRenderer(), new LabelRenderer());
