@@ -109,7 +109,7 @@ public static class PlayerFigureContent
 
     /// <summary>
     /// Three sets of a left and a right wing, growing in size; all hidden until the score calls for them.
-    /// Each wing is one part drawn with one merged mesh, so the grow and shrink animation scales it whole.
+    /// Each wing is one part whose child draws one merged mesh, so the grow and shrink animation scales it whole.
     /// </summary>
     private static List<PlayerWingObject> WingSets(Runtime runtime, Transform root, string kind, Func<bool, Mesh> mesh)
     {
@@ -125,8 +125,9 @@ public static class PlayerFigureContent
                 // From the shoulder blades, swept back a little; bigger sets sit further back.
                 wing.Transform.LocalPosition = new Vector3(s * 0.08f, 0f, -0.04f * (i + 1));
                 wing.Transform.LocalEulerAngles = new Vector3(0f, s * 20f, s * 4f);
-                wing.Transform.LocalScale = new Vector3(len);
-                ContentParts.Draw(wing, mesh(s < 0), ContentMaterials.PropLit, ContentMaterials.PropGlow);
+                // The part itself stays at scale 1, what the grow animation ends on; its inner child carries the size.
+                var shape = ContentParts.Node(runtime, "Shape", wing.Transform, Vector3.Zero, scale: new Vector3(len));
+                ContentParts.Draw(shape, mesh(s < 0), ContentMaterials.PropLit, ContentMaterials.PropGlow);
                 wings.wingObjects.Add(wing);
             }
             wings.SetActive(false);

@@ -5,7 +5,8 @@ namespace AlignmentRunner.Game;
 
 /// <summary>
 /// One wing set of the character: its parts are shown and hidden together, growing from nothing or
-/// shrinking away over half a second when animated. A part grows back to the scale the scene gave it.
+/// shrinking away over half a second when animated. A part grows to scale (1, 1, 1): the scene gives
+/// each part that scale and puts its size in an inner child.
 /// </summary>
 public sealed class PlayerWingObject : Component
 {
@@ -15,8 +16,7 @@ public sealed class PlayerWingObject : Component
 
     private bool _isActive;
 
-    // Per part, made once: the authored scale to grow back to, and the end-of-shrink step.
-    private readonly List<Vector3> _fullScales = new();
+    // Per part, made once: the end-of-shrink step.
     private readonly List<Action> _afterShrink = new();
 
     public bool IsActive => _isActive;
@@ -37,29 +37,25 @@ public sealed class PlayerWingObject : Component
         {
             var part = wingObjects[i];
             if (!isAni) part.SetActive(value);
-            else if (value) Grow(part, _fullScales[i]);
+            else if (value) Grow(part);
             // A part that is already off shows nothing while it shrinks and ends off unless shown
             // again, which turns it on by itself: skipping it looks the same and costs no tween.
             else if (part.ActiveSelf) part.Transform.ScaleTo(Vector3.Zero, GrowSeconds).OnComplete(_afterShrink[i]);
         }
     }
 
-    private static void Grow(GameObject part, Vector3 fullScale)
+    private static void Grow(GameObject part)
     {
         part.SetActive(true);
         part.Transform.LocalScale = Vector3.Zero;
-        part.Transform.ScaleTo(fullScale, GrowSeconds);
+        part.Transform.ScaleTo(Vector3.One, GrowSeconds);
     }
 
-    /// <summary>Parts are read the first time the set changes, while they still have their authored scale.</summary>
     private void RememberParts()
     {
-        for (int i = _fullScales.Count; i < wingObjects.Count; i++)
+        for (int i = _afterShrink.Count; i < wingObjects.Count; i++)
         {
             var part = wingObjects[i];
-            var scale = part.Transform.LocalScale;
-            // A part authored at scale 0 would never show; it grows to full size instead.
-            _fullScales.Add(scale == Vector3.Zero ? Vector3.One : scale);
             _afterShrink.Add(() => part.SetActive(_isActive));
         }
     }

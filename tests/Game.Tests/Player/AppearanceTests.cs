@@ -131,6 +131,27 @@ public sealed class AppearanceTests
         Assert.Equal(PlayerMoveState.必然下落, pc.playerMoveState);
     }
 
+    [Theory]
+    [InlineData(30, true)]
+    [InlineData(-30, false)]
+    public void AfterABandChangeEveryShownWingPartStandsAtUnitScaleAndTheSetsStillGrowInSize(int change, bool angel)
+    {
+        using var h = new PlayHarness();
+        var pc = h.Open();
+        h.Step();
+
+        pc.playerModel.Fraction = change;
+        h.Step(31);
+
+        var sets = angel ? pc.angelWingObject : pc.devilWingObject;
+        Assert.All(sets, w => Assert.True(w.IsActive));
+        var parts = sets.SelectMany(w => w.wingObjects).ToList();
+        Assert.All(parts, p => Assert.Equal((true, Vector3.One), (p.ActiveSelf, p.Transform.LocalScale)));
+        // The size lives below the part: each set is drawn larger than the one before.
+        var widths = sets.ConvertAll(w => w.wingObjects[0].GetComponentInChildren<MeshRenderer>()!.WorldBounds.Size.Y);
+        Assert.True(widths[0] < widths[1] && widths[1] < widths[2], $"wing heights {string.Join(", ", widths)}");
+    }
+
     private static void AssertBody(PlayerController pc, Vector4 color, float yellow)
     {
         foreach (var renderer in pc.playerMtr)

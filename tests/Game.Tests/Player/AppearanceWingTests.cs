@@ -3,7 +3,10 @@ using AlignmentRunner.Engine;
 
 namespace AlignmentRunner.Game.Tests;
 
-/// <summary>One wing set of two parts, shown and hidden with and without its animation.</summary>
+/// <summary>
+/// One wing set of two parts, shown and hidden with and without its animation. The parts are authored
+/// off unit scale on purpose: an animated show grows them to (1, 1, 1) whatever the scene gave them.
+/// </summary>
 [Collection("Static state")]
 public sealed class AppearanceWingTests
 {
@@ -19,9 +22,9 @@ public sealed class AppearanceWingTests
         set.SetActive(true, true);
         Assert.All(set.wingObjects, p => Assert.Equal((true, Vector3.Zero), (p.ActiveSelf, p.Transform.LocalScale)));
         Step(scope, 15);
-        Assert.All(set.wingObjects, p => Assert.InRange(p.Transform.LocalScale.Y, 0.05f, 0.29f));
+        Assert.All(set.wingObjects, p => Assert.InRange(p.Transform.LocalScale.Y, 0.15f, 0.95f));
         Step(scope, 15);
-        Assert.All(set.wingObjects, p => Assert.Equal(Authored, p.Transform.LocalScale));
+        Assert.All(set.wingObjects, p => Assert.Equal(Vector3.One, p.Transform.LocalScale));
 
         set.SetActive(false, true);
         Assert.False(set.IsActive);
@@ -32,7 +35,7 @@ public sealed class AppearanceWingTests
     }
 
     [Fact]
-    public void SetShownAgainWhileItShrinksStaysVisibleAndGrowsBackToItsAuthoredScale()
+    public void SetShownAgainWhileItShrinksStaysVisibleAndGrowsBackToFullSize()
     {
         using var scope = new StaticStateScope();
         var set = Set(scope.Runtime);
@@ -45,7 +48,7 @@ public sealed class AppearanceWingTests
         Step(scope, 40);
 
         Assert.True(set.IsActive);
-        Assert.All(set.wingObjects, p => Assert.Equal((true, Authored), (p.ActiveSelf, p.Transform.LocalScale)));
+        Assert.All(set.wingObjects, p => Assert.Equal((true, Vector3.One), (p.ActiveSelf, p.Transform.LocalScale)));
     }
 
     [Theory]
