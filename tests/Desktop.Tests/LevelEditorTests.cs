@@ -26,7 +26,7 @@ public sealed class LevelEditorTests
         Directory.CreateDirectory(Shots);
         var levels = Path.Combine(dir.Path, UserLevels.FolderName);
         Directory.CreateDirectory(levels);
-        File.Copy(Path.Combine(AssetLocator.Find(), "Merrow Project Folder", "Resources", "ConfigFolder", "Scene Data 1.json"), Path.Combine(levels, Level + ".json"));
+        File.Copy(Path.Combine(AppContext.BaseDirectory, "EditorFixtures", "Editor Track.json"), Path.Combine(levels, Level + ".json"));
         var runtime = GameSetup.CreateRuntime(new HostOptions { DataDirectory = dir.Path, Edit = Level });
         try
         {
@@ -96,7 +96,7 @@ public sealed class LevelEditorTests
         using var dir = new TempDir();
         var levels = Path.Combine(dir.Path, UserLevels.FolderName);
         Directory.CreateDirectory(levels);
-        File.Copy(Path.Combine(AssetLocator.Find(), "Merrow Project Folder", "Resources", "ConfigFolder", "Scene Data 1.json"), Path.Combine(levels, Level + ".json"));
+        File.Copy(Path.Combine(AppContext.BaseDirectory, "EditorFixtures", "Editor Track.json"), Path.Combine(levels, Level + ".json"));
         var runtime = GameSetup.CreateRuntime(new HostOptions { DataDirectory = dir.Path, Edit = Level });
         try
         {

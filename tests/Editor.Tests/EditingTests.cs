@@ -7,7 +7,7 @@ namespace AlignmentRunner.Editor.Tests;
 [Collection(EditorCollection.Name)]
 public sealed class EditingTests
 {
-    private const string Level = "Scene Data 1";
+    private const string Level = "Editor Track";
 
     public static TheoryData<string, Action<EditorDocument>, Func<GameSceneData, bool>> Edits => new()
     {
@@ -157,7 +157,7 @@ public sealed class EditingTests
 
     private static PieceTemplates.Entry Entry(string caption) => PieceTemplates.All.Single(e => e.Caption == caption);
 
-    private static GameSceneData Read() => LevelJson.Read(File.ReadAllText(Path.Combine(EditorWorld.ShippedFolder, Level + ".json")), Level);
+    private static GameSceneData Read() => LevelJson.Read(File.ReadAllText(Path.Combine(EditorWorld.FixtureFolder, Level + ".json")), Level);
 
     private static float Yaw(TransformData t) => Wrap(RecordFields.Angles(t.rotation)[1]);
 

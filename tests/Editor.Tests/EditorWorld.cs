@@ -11,8 +11,9 @@ public sealed class EditorCollection
 }
 
 /// <summary>
-/// A runtime over a temporary assets folder holding copies of shipped level files, and a temporary user
-/// data folder; the game's content registered, so levels build and play.
+/// A runtime over a temporary assets folder holding copies of the fixture level files as shipped levels,
+/// and a temporary user data folder; the game's content registered, so levels build and play. The
+/// fixture "Editor Track" is a shipped level frozen as it was, so re-laid levels leave these tests alone.
 /// </summary>
 internal sealed class EditorWorld : IDisposable
 {
@@ -24,7 +25,7 @@ internal sealed class EditorWorld : IDisposable
         Runtime = new Runtime(new RuntimeOptions { AssetsDirectory = Path.Combine(_root, "assets"), DataDirectory = Path.Combine(_root, "data") });
         ContentRegistry.RegisterAll(Runtime);
         Directory.CreateDirectory(LevelFolder);
-        foreach (var level in levels) File.Copy(Path.Combine(ShippedFolder, level + ".json"), LevelPath(level));
+        foreach (var level in levels) File.Copy(Path.Combine(FixtureFolder, level + ".json"), LevelPath(level));
     }
 
     public Runtime Runtime { get; }
@@ -33,7 +34,7 @@ internal sealed class EditorWorld : IDisposable
 
     public string LevelPath(string level) => Path.Combine(LevelFolder, level + ".json");
 
-    public static string ShippedFolder { get; } = FindShipped();
+    public static string FixtureFolder { get; } = Path.Combine(AppContext.BaseDirectory, "Fixtures");
 
     public void Dispose()
     {
@@ -47,15 +48,5 @@ internal sealed class EditorWorld : IDisposable
         ModelManager.Reset();
         ResourcesManager.Reset();
         SceneLevelManager.Reset();
-    }
-
-    private static string FindShipped()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-        {
-            var folder = Path.Combine(dir.FullName, "assets", "Merrow Project Folder", "Resources", "ConfigFolder");
-            if (File.Exists(Path.Combine(dir.FullName, "AlignmentRunner.sln")) && Directory.Exists(folder)) return folder;
-        }
-        throw new DirectoryNotFoundException("no repository with shipped levels above the test folder");
     }
 }

@@ -8,7 +8,7 @@ namespace AlignmentRunner.Editor.Tests;
 [Collection(EditorCollection.Name)]
 public sealed class PlayTests
 {
-    private const string Level = "Scene Data 1";
+    private const string Level = "Editor Track";
     private const string EditorScene = "Editor Under Test";
     private const float Frame = 1f / 60f;
 
@@ -47,7 +47,7 @@ public sealed class PlayTests
         Assert.Equal(edited, LevelJson.Write(session.Document.Data));
         Assert.Equal([new PieceRef("roadDatas", 1)], session.Document.Selection);
         Assert.Equal(1, session.Document.History.UndoCount);
-        Assert.Equal(Level, ModelManager.GetModel<GameDataModel>()!.GetSceneName);
+        Assert.Null(ModelManager.GetModel<GameDataModel>()!.PlayLevel);
         Assert.Equal(shipped, File.ReadAllBytes(world.LevelPath(Level)));
         Assert.Empty(UserLevels.Names(world.Runtime));
     }
