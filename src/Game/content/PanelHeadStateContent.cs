@@ -4,14 +4,18 @@ using AlignmentRunner.Engine;
 namespace AlignmentRunner.Game;
 
 /// <summary>
-/// "UI/Panel/HeadStatePanel": the head meter. A translucent pill floating above the character with the
-/// face icon, the state label and the 300-unit bar (devil red on the left, angel cream on the right,
-/// a white marker at the boundary). None of it catches the pointer, so touches go to the run.
+/// "UI/Panel/HeadStatePanel": the head meter, slim and light so it hides little of the track ahead: a
+/// small face icon and the state label on a faint strip, over the thin 300-unit bar (devil red on the
+/// left, angel gold on the right, both strong enough to read as full on their own, a thin white tick at
+/// the boundary) on a dark hairline track. None of it catches the pointer, so touches go to the run.
 /// </summary>
 public static class PanelHeadStateContent
 {
-    public static readonly Vector4 DevilBar = Palette.Red;
-    public static readonly Vector4 AngelBar = Palette.Rgb(0xFF, 0xF1, 0xC4);
+    public static readonly Vector4 DevilBar = Palette.Rgb(0xD8, 0x1E, 0x2C);
+    public static readonly Vector4 AngelBar = Palette.Rgb(0xFF, 0xC2, 0x2E);
+
+    /// <summary>The meter's whole box: the bar and its track, the label row over it.</summary>
+    public static readonly Vector2 MeterSize = new(HearSlider.BarWidth + 8, 38);
 
     public static void Register(Runtime runtime) =>
         ContentParts.Template(runtime, ResourcesType.UI, "Panel/" + PanelName.HeadStatePanel, Build);
@@ -24,21 +28,18 @@ public static class PanelHeadStateContent
         meter.panelType = PanelType.Normal;
         meter.canvasGroup = root.GameObject.AddComponent<CanvasGroup>();
         meter.canvasGroup.BlocksRaycasts = false;
-        meter._high = 2.3f;
+        meter._high = 2.05f;
         meter._speed = 2f;
 
-        // Pivot at the bottom middle: the pinned point is just under the pill.
+        // Pivot at the bottom middle: the pinned point is just under the bar.
         var head = PanelKit.Rect(runtime, root.Transform, "HeadImage");
-        head.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(420, 92), new Vector2(0.5f, 0f));
+        head.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, MeterSize, new Vector2(0.5f, 0f));
         meter.headImage = head;
-        var back = PanelKit.Image(runtime, head.Transform, "Back", PanelKit.Pill, PanelKit.HudBack);
-        back.Rect.Stretch();
 
-        meter.spritesImage = PanelIcons.Face(runtime, head.Transform, new Vector2(-165, 0), 76, PanelKit.HudBack with { W = 1f });
+        PanelKit.ImageAt(runtime, head.Transform, "LabelBack", PanelKit.Pill, PanelKit.HudBack with { W = 0.45f }, new Vector2(0, 8), new Vector2(176, 21));
+        meter.spritesImage = PanelIcons.Face(runtime, head.Transform, new Vector2(-74, 8), 19, PanelKit.HudBack with { W = 1f });
         meter.sprites.AddRange([PanelIcons.AngelFace, PanelIcons.HumanFace, PanelIcons.DevilFace]);
-
-        var label = PanelKit.TextAt(runtime, head.Transform, "StateText", "HUMAN", 30, Palette.Orange, new Vector2(42, 20), new Vector2(300, 36));
-        meter.showStateText = label;
+        meter.showStateText = PanelKit.TextAt(runtime, head.Transform, "StateText", "HUMAN", 16, Palette.Orange, new Vector2(10, 8), new Vector2(144, 20));
 
         Bar(runtime, head.Transform, meter);
         return root.GameObject;
@@ -46,16 +47,16 @@ public static class PanelHeadStateContent
 
     private static void Bar(Runtime runtime, Transform head, HearSlider meter)
     {
-        var frame = PanelKit.ImageAt(runtime, head, "BarFrame", PanelKit.Pill, PanelKit.Ink, new Vector2(42, -20), new Vector2(HearSlider.BarWidth + 12, 28));
+        var frame = PanelKit.ImageAt(runtime, head, "BarFrame", PanelKit.Pill, PanelKit.Ink with { W = 0.7f }, new Vector2(0, -12), new Vector2(HearSlider.BarWidth + 6, 11));
         var bar = PanelKit.Rect(runtime, frame.Transform, "Slider");
-        bar.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(HearSlider.BarWidth, 16));
+        bar.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(HearSlider.BarWidth, 7));
         var devil = Part(runtime, bar.Transform, "DevilImage", DevilBar, fillOrigin: 0);
         var angel = Part(runtime, bar.Transform, "AngelImage", AngelBar, fillOrigin: 1);
         meter.devilImage = devil;
         meter.angelImage = angel;
 
-        var marker = PanelKit.Image(runtime, bar.Transform, "Handle", PanelKit.Pill, Palette.White);
-        marker.Rect.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(8, 28));
+        var marker = PanelKit.Image(runtime, bar.Transform, "Handle", PanelKit.Box, Palette.White);
+        marker.Rect.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(3, 13));
         var slider = bar.GameObject.AddComponent<UiSlider>();
         slider.MinValue = 0f;
         slider.MaxValue = 100f;

@@ -6,8 +6,10 @@ namespace AlignmentRunner.Game;
 
 /// <summary>
 /// The head meter: a two-coloured bar (devil share on the left, angel share on the right), the state
-/// label and an icon, pinned over the character's head every physics step. Invisible until the first
-/// touch of a level; at the finish the climb empties it and it closes itself.
+/// label and an icon, pinned over the character's head every physics step. It stays inside the window and
+/// clear of the level label and the coin counters: where the head would take it over them or past an
+/// edge, it stops at the edge or just under them. Invisible until the first touch of a level; at the
+/// finish the climb empties it and it closes itself.
 /// </summary>
 public sealed class HearSlider : UIBase
 {
@@ -22,6 +24,23 @@ public sealed class HearSlider : UIBase
 
     // Without a character the search is repeated at most this often (physics steps), not every step.
     private const int PlayerSearchInterval = 25;
+
+    /// <summary>Window pixels kept between the meter and an edge or the HUD it keeps clear of.</summary>
+    public const float ClearMargin = 6f;
+
+    // Pictures and labels this far ahead of the character, and no farther away, are kept clear.
+    private const float MinAhead = 2f;
+    private const float MaxReach = 45f;
+
+    // The character's outline for the meter: up to the top of its head, half as wide as its shoulders and arms.
+    private const float FigureHeight = 1.95f;
+    private const float FigureHalfWidth = 0.5f;
+
+    // Window pixels added round a picture or label of the world.
+    private const float WorldSlack = 12f;
+
+    // A pixel moved down (onto the character) counts as this many moved up.
+    private const float DownCost = 3f;
 
     public Camera? _camera;
     public GameObject? player;
@@ -53,6 +72,11 @@ public sealed class HearSlider : UIBase
     private string _lastColor = "";
     private string _lastLabel = "";
     private Tweener? _labelTween;
+    private readonly List<UiRect> _keepClear = new();
+    private readonly List<ScreenRect> _blockers = new(32);
+    private int _hudCount;
+    private int _bodyIndex;
+    private bool _keepClearFound;
 
     public HearSlider()
     {
@@ -81,6 +105,7 @@ public sealed class HearSlider : UIBase
         _camera = Runtime.Rendering.MainCamera;
         player = PlayerLocator.Find(Runtime);
         _searchCountdown = 0;
+        _keepClearFound = false;
         if (canvasGroup != null) canvasGroup.Alpha = 0f;
         if (slider != null) slider.Value = 50f;
         sliderValue = 50f;
@@ -167,7 +192,143 @@ public sealed class HearSlider : UIBase
         // Behind the camera the projection mirrors; keep the last place instead.
         if (_camera.WorldToViewportPoint(p).Z <= 0f) return;
         headImage.AnchoredPosition = WorldToUI(scaler, _camera, p);
+        KeepClear(headImage);
     }
+
+    /// <summary>The level label and the coin counters: what the meter must never cover.</summary>
+    public IReadOnlyList<UiRect> KeepClearOf => _keepClear;
+
+    /// <summary>
+    /// Moves the meter inside the window and off what it must not cover: the HUD, and the pictures and
+    /// labels of the track ahead (door pictures, their labels, column numbers). Of the places just above
+    /// or below each of those, the nearest that covers none of them wins, up before down (down is the
+    /// character); with no such place it only keeps off the HUD.
+    /// </summary>
+    private void KeepClear(UiRect meter)
+    {
+        if (!_keepClearFound) FindHud();
+        var r = meter.ScreenRect;
+        var screen = Runtime.ScreenSize;
+        float dx = 0f;
+        if (r.X < ClearMargin) dx = ClearMargin - r.X;
+        else if (r.Right > screen.X - ClearMargin) dx = screen.X - ClearMargin - r.Right;
+        r = r with { X = r.X + dx };
+        CollectBlockers(r);
+        float dy = BestShift(r, screen, keepOffBody: true, out bool found);
+        // Better over the character than over what it is running to.
+        if (!found) dy = BestShift(r, screen, keepOffBody: false, out found);
+        if (!found) dy = HudShift(r, screen);
+        if (dx == 0f && dy == 0f) return;
+        float scale = scaler?.GameObject.GetComponent<Canvas>()?.ScaleFactor ?? 1f;
+        if (scale <= 0f) scale = 1f;
+        // Window pixels run down, canvas units up.
+        meter.AnchoredPosition += new Vector2(dx, -dy) / scale;
+    }
+
+    /// <summary>The HUD, then the world's pictures and labels ahead of the character that share the meter's columns.</summary>
+    private void CollectBlockers(ScreenRect r)
+    {
+        _blockers.Clear();
+        _hudCount = 0;
+        _bodyIndex = -1;
+        for (int i = 0; i < _keepClear.Count; i++)
+        {
+            if (!_keepClear[i].GameObject.ActiveInHierarchy) continue;
+            _blockers.Add(_keepClear[i].ScreenRect);
+            _hudCount++;
+        }
+        if (_camera == null || player == null) return;
+        var at = player.Transform.Position;
+        var forward = player.Transform.Forward;
+        // The character itself: pushed down, the meter goes below its feet, not over its face.
+        if (WorldRects.Figure(_camera, at, FigureHeight, FigureHalfWidth) is { } body)
+        {
+            _bodyIndex = _blockers.Count;
+            _blockers.Add(body);
+        }
+        var sprites = Runtime.Rendering.SpriteRenderers;
+        for (int i = 0; i < sprites.Count; i++)
+        {
+            if (Ahead(sprites[i].Transform.Position, at, forward)) AddBlocker(WorldRects.Picture(_camera, sprites[i]), r);
+        }
+        var labels = Runtime.Rendering.TextLabels;
+        for (int i = 0; i < labels.Count; i++)
+        {
+            if (Ahead(labels[i].Transform.Position, at, forward)) AddBlocker(WorldRects.Label(_camera, Runtime.ScreenSize, labels[i]), r);
+        }
+    }
+
+    private void AddBlocker(ScreenRect? rect, ScreenRect meter)
+    {
+        if (rect is not { } k || k.X >= meter.Right + ClearMargin || k.Right <= meter.X - ClearMargin) return;
+        // The meter moves with the physics steps and the camera with the frames: leave room for a few frames of its swing.
+        _blockers.Add(new ScreenRect(k.X - WorldSlack, k.Y - WorldSlack, k.Width + 2f * WorldSlack, k.Height + 2f * WorldSlack));
+    }
+
+    /// <summary>Things on the track between a little and far ahead: the floating numbers by the character stay out.</summary>
+    private static bool Ahead(Vector3 thing, Vector3 at, Vector3 forward)
+    {
+        var to = thing - at;
+        float ahead = Vector3.Dot(to, forward);
+        return ahead >= MinAhead && to.LengthSquared() <= MaxReach * MaxReach;
+    }
+
+    private float BestShift(ScreenRect r, Vector2 screen, bool keepOffBody, out bool found)
+    {
+        float best = 0f, bestCost = float.MaxValue;
+        found = false;
+        for (int i = -1; i < _blockers.Count; i++)
+        {
+            for (int side = 0; side < 2; side++)
+            {
+                if (i < 0 && side == 1 || !keepOffBody && i == _bodyIndex) continue;
+                float dy = i < 0 ? 0f : side == 0 ? _blockers[i].Y - ClearMargin - r.Bottom : _blockers[i].Bottom + ClearMargin - r.Y;
+                float cost = dy <= 0f ? -dy : dy * DownCost;
+                if (cost >= bestCost || !Clear(r with { Y = r.Y + dy }, screen, keepOffBody)) continue;
+                (best, bestCost, found) = (dy, cost, true);
+            }
+        }
+        return best;
+    }
+
+    private bool Clear(ScreenRect r, Vector2 screen, bool keepOffBody)
+    {
+        if (r.Y < ClearMargin || r.Bottom > screen.Y - ClearMargin) return false;
+        for (int i = 0; i < _blockers.Count; i++)
+        {
+            if ((keepOffBody || i != _bodyIndex) && WorldRects.Overlap(r, _blockers[i])) return false;
+        }
+        return true;
+    }
+
+    /// <summary>Down from under the HUD, never past the bottom: off the bottom is worse, the character is there.</summary>
+    private float HudShift(ScreenRect r, Vector2 screen)
+    {
+        float dy = r.Y < ClearMargin ? ClearMargin - r.Y : 0f;
+        for (int i = 0; i < _hudCount; i++)
+        {
+            var k = _blockers[i];
+            if (r.Y + dy < k.Bottom + ClearMargin && r.Bottom + dy > k.Y) dy = k.Bottom + ClearMargin - r.Y;
+        }
+        if (r.Bottom + dy > screen.Y - ClearMargin) dy = screen.Y - ClearMargin - r.Bottom;
+        return dy;
+    }
+
+    private void FindHud()
+    {
+        _keepClearFound = true;
+        _keepClear.Clear();
+        var level = Runtime.FindAll<MainPanel>().FirstOrDefault()?.levelText?.Transform.Parent?.GameObject.GetComponent<UiRect>();
+        if (level != null) _keepClear.Add(level);
+        if (!UIManager.Instance.Panels.TryGetValue(PanelName.PlayerCoinPanel, out var coins)) return;
+        foreach (var name in CoinCounters)
+        {
+            var counter = coins.Transform.Find(name)?.GameObject.GetComponent<UiRect>();
+            if (counter != null) _keepClear.Add(counter);
+        }
+    }
+
+    private static readonly string[] CoinCounters = ["AngelCoin", "DevilCoin"];
 
     protected override void Update()
     {

@@ -18,18 +18,8 @@ public sealed class HiddenCharacterTests
 
     private const int MaxFrames = 60 * 120;
 
-    public static TheoryData<string> Levels
-    {
-        get
-        {
-            var data = new TheoryData<string>();
-            foreach (string name in ShippedLevels.ListNames) data.Add(name);
-            return data;
-        }
-    }
-
     [Theory]
-    [MemberData(nameof(Levels))]
+    [MemberData(nameof(ShippedLevels.ListNamesData), MemberType = typeof(ShippedLevels))]
     public void ThePilotsCharacterIsNeverHiddenFromTheCameraForMoreThanAFewFrames(string name)
     {
         using var play = new PlayHarness();
@@ -40,7 +30,7 @@ public sealed class HiddenCharacterTests
         int frame = 0, run = 0, worst = 0;
         string worstAt = "";
 
-        bool ended = play.StepUntil(() => IsOpen(PanelName.GameWinsPanel) || IsOpen(PanelName.GameOverPanel), MaxFrames, each: () =>
+        bool ended = play.StepUntil(ShownPanels.ResultShown, MaxFrames, each: () =>
         {
             frame++;
             string? why = SightLine.Hidden(play.Runtime, Camera.Main!, player.Transform, level);
@@ -53,6 +43,4 @@ public sealed class HiddenCharacterTests
         Assert.True(ended, $"no result panel after {MaxFrames} frames");
         Assert.True(worst <= FewFrames, $"hidden for {worst} frames in a row: {worstAt}");
     }
-
-    private static bool IsOpen(PanelName name) => UIManager.Instance.Panels.TryGetValue(name, out var panel) && panel.GameObject.ActiveSelf;
 }

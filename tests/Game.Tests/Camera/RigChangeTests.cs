@@ -5,8 +5,8 @@ namespace AlignmentRunner.Game.Tests;
 
 /// <summary>
 /// Each change of view the game makes, on the track built in code: the character (its feet and the top
-/// of its head) stays inside the picture in every frame of the blend and after it, and the blend ends
-/// on the new view.
+/// of its head) and the head meter stay inside the picture in every frame of the blend and after it,
+/// and the blend ends on the new view.
 /// </summary>
 [Collection("Static state")]
 public sealed class RigChangeTests
@@ -60,6 +60,9 @@ public sealed class RigChangeTests
             var head = feet + new Vector3(0f, 2f, 0f);
             Assert.True(SightLine.InView(Camera.Main, feet) && SightLine.InView(Camera.Main, head),
                 $"frame {i + 1} of {change}: feet at {Camera.Main.WorldToViewportPoint(feet)}, head at {Camera.Main.WorldToViewportPoint(head)} in the viewport");
+            var meter = ((HearSlider)UIManager.Instance.Panels[PanelName.HeadStatePanel]).headImage!.ScreenRect;
+            var screen = h.Runtime.ScreenSize;
+            Assert.True(meter.X >= 0f && meter.Y >= 0f && meter.Right <= screen.X && meter.Bottom <= screen.Y, $"frame {i + 1} of {change}: the head meter {meter} leaves the window");
         }
         Assert.Same(next.GetComponent<CameraRig>(), brain.ActiveRig);
         Assert.False(brain.IsBlending);

@@ -24,6 +24,17 @@ internal static class ShippedLevels
     /// <summary>The level list's files, each once, in the order they are first played.</summary>
     public static IReadOnlyList<string> ListNames { get; } = new GameDataModel().sceneNames.Distinct().ToArray();
 
+    /// <summary><see cref="ListNames"/> as theory data.</summary>
+    public static TheoryData<string> ListNamesData
+    {
+        get
+        {
+            var data = new TheoryData<string>();
+            foreach (string name in ListNames) data.Add(name);
+            return data;
+        }
+    }
+
     public static string Text(string name) => File.ReadAllText(Path.Combine(Folder, name + ".json"));
 
     public static GameSceneData Read(string name) => LevelJson.Read(Text(name), name);

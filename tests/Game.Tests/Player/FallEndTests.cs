@@ -33,7 +33,7 @@ public sealed class FallEndTests
         int burstAt = -1;
         int frame = 0;
 
-        bool failed = h.StepUntil(() => IsOpen(PanelName.GameOverPanel), 60 * 20, each: () =>
+        bool failed = h.StepUntil(() => ShownPanels.IsShown(PanelName.GameOverPanel), 60 * 20, each: () =>
         {
             frame++;
             lowest = MathF.Min(lowest, pc.Transform.Position.Y);
@@ -64,7 +64,7 @@ public sealed class FallEndTests
         var pilot = new AutoPilot { StartFrame = 2, Policy = toppleOnThePlank ? AutoPilotPolicy.Lane : AutoPilotPolicy.Devil };
         var toppler = new PlankToppler(pilot);
         int fallScore = -1;
-        for (int i = 0; i < 60 * 60 && !IsOpen(PanelName.GameOverPanel); i++)
+        for (int i = 0; i < 60 * 60 && !ShownPanels.IsShown(PanelName.GameOverPanel); i++)
         {
             if (toppleOnThePlank) toppler.Feed(play.Runtime);
             else pilot.Feed(play.Runtime);
@@ -72,7 +72,7 @@ public sealed class FallEndTests
             if (fallScore < 0 && pc.playerMoveState == PlayerMoveState.必然下落) fallScore = pc.playerModel.Fraction;
         }
 
-        Assert.True(IsOpen(PanelName.GameOverPanel), $"no fail panel; the character is at {pc.Transform.Position} in state {pc.playerMoveState}");
+        Assert.True(ShownPanels.IsShown(PanelName.GameOverPanel), $"no fail panel; the character is at {pc.Transform.Position} in state {pc.playerMoveState}");
         var panel = (GameOverPanel)UIManager.Instance.Panels[PanelName.GameOverPanel];
         Assert.EndsWith(said, panel.reasonText!.Text);
         if (!toppleOnThePlank)
@@ -86,6 +86,4 @@ public sealed class FallEndTests
         // The fall ended where the scenery holds it, not under it.
         Assert.True(pc.Transform.Position.Y > -40f, $"the character fell through the floor to {pc.Transform.Position}");
     }
-
-    private static bool IsOpen(PanelName name) => UIManager.Instance.Panels.TryGetValue(name, out var panel) && panel.GameObject.ActiveSelf;
 }
