@@ -7,6 +7,8 @@ namespace AlignmentRunner.Editor;
 /// <summary>
 /// The palette: one entry for every template a level file can record, each making a new record that
 /// builds as it stands (a jump with its volume, a door pair with both doors, a pool with its water...).
+/// The yaw given is the run's direction: roads, pickups and clouds follow it, while what the runner
+/// meets face on (doors, triggers, devils, columns, props) faces back at the runner, as the composer lays them.
 /// </summary>
 public static class PieceTemplates
 {
@@ -19,13 +21,13 @@ public static class PieceTemplates
     {
         var entries = new List<Entry>();
         foreach (var road in new[] { "RoadStraight", "RoadStraight30", "RoadCorner", "RoadStairs" })
-            entries.Add(new($"Road {road}", "roadDatas", (at, yaw) => new RoadData { name = road, roatMaterial = ["RoadMarble", "RoadEdge"], transformData = At(at, yaw) }));
+            entries.Add(new(road, "roadDatas", (at, yaw) => new RoadData { name = road, roatMaterial = ["RoadMarble", "RoadEdge"], transformData = At(at, yaw) }));
         foreach (var wing in Enum.GetValues<WingData.WingType>())
-            entries.Add(new($"Wings {wing}", "wingDatas", (at, yaw) => new WingData { wingType = wing, transformData = At(at, yaw) }));
+            entries.Add(new($"{wing}", "wingDatas", (at, yaw) => new WingData { wingType = wing, transformData = At(at, yaw) }));
         foreach (var floor in new[] { "FloorGrass", "FloorWater", "FloorRocks" })
-            entries.Add(new($"Floor {floor}", "floorDatas", (at, yaw) => new FloorData { name = floor, transformData = At(at, yaw) }));
+            entries.Add(new(floor, "floorDatas", (at, yaw) => new FloorData { name = floor, transformData = At(at, yaw) }));
         foreach (var state in Enum.GetValues<MoveState>())
-            entries.Add(new($"Take-off {state}", "jumpTriggerDatas", (at, yaw) => TakeOff(state, at, yaw)));
+            entries.Add(new($"{state} trigger", "jumpTriggerDatas", (at, yaw) => TakeOff(state, at, yaw + 180f)));
         foreach (var turn in Enum.GetValues<TurningDirection>())
             entries.Add(new($"Turn {turn}", "turnTriggerDatas", (at, yaw) => Turn(turn, at, yaw)));
         entries.Add(new("Moving cloud", "moveCloudDatas", (at, yaw) => new MoveCloudData
@@ -34,32 +36,33 @@ public static class PieceTemplates
             fXShapeData = new FXShapeData { position = new Vector3(0f, -0.6f, 0f), localScale = new Vector3(TrackMeasures.RoadWidth, 0.6f, 20f) },
         }));
         entries.Add(new("Rising cloud", "upCloudDatas", (at, yaw) => RisingCloud(at, yaw)));
-        foreach (var pool in Enum.GetValues<PoolData.PoolType>()) entries.Add(new($"Pool {pool}", "poolDatas", (at, yaw) => Pool(pool, at, yaw)));
+        foreach (var pool in Enum.GetValues<PoolData.PoolType>()) entries.Add(new($"{pool}", "poolDatas", (at, yaw) => Pool(pool, at, yaw)));
         foreach (var marker in Enum.GetValues<PoolTriggerData.PoolTriggerType>())
-            entries.Add(new($"Pool marker {marker}", "poolTriggerDatas", (at, yaw) => new PoolTriggerData { poolTriggerType = marker, transformData = At(at, yaw) }));
-        entries.Add(new("Door pair", "doorBaseDatas", (at, yaw) => Doors(at, yaw)));
+            entries.Add(new($"{marker}", "poolTriggerDatas", (at, yaw) => new PoolTriggerData { poolTriggerType = marker, transformData = At(at, yaw + 180f) }));
+        entries.Add(new("Door pair", "doorBaseDatas", (at, yaw) => Doors(at, yaw + 180f)));
         entries.Add(new("Bridge", "bridgeDatas", (at, yaw) => At(at, yaw)));
         foreach (var devil in Enum.GetValues<DevilRoleState>())
-            entries.Add(new($"Devil {devil}", "devilRoleDatas", (at, yaw) => new DevilRoleData { devilRoleState = devil, transformData = At(at, yaw) }));
-        entries.Add(new("Score column", "columns", (at, yaw) => At(at, yaw)));
-        entries.Add(new("Arcade game", "arcadeGames", (at, yaw) => At(at, yaw, 0.8f)));
+            entries.Add(new($"Devil {devil}", "devilRoleDatas", (at, yaw) => new DevilRoleData { devilRoleState = devil, transformData = At(at, yaw + (devil == DevilRoleState.Move ? 90f : 180f)) }));
+        entries.Add(new("Score column", "columns", (at, yaw) => At(at, yaw + 180f)));
+        entries.Add(new("ArcadeGame", "arcadeGames", (at, yaw) => At(at, yaw + 180f, 0.8f)));
         foreach (var box in Enum.GetValues<GiftBoxState>())
-            entries.Add(new($"Gift box {box}", "giftBoxs", (at, yaw) => new GiftBoxData { giftBoxState = box, transformData = At(at, yaw, 0.65f) }));
+            entries.Add(new($"{box}", "giftBoxs", (at, yaw) => new GiftBoxData { giftBoxState = box, transformData = At(at, yaw + 180f, 0.65f) }));
         return entries.ToArray();
     }
 
     public static TransformData At(Vector3 position, float yaw, float scale = 1f) =>
-        new() { position = position, rotation = Heading(yaw), localScale = new Vector3(scale) };
+        new() { position = position, rotation = Turned(yaw), localScale = new Vector3(scale) };
 
-    private static Quaternion Heading(float yaw) => yaw % 360f == 0f ? Quaternion.Identity : Euler.ToQuaternion(new Vector3(0f, yaw, 0f));
+    // Quarter turns come out with exact zeros, as the composer writes them.
+    private static Quaternion Turned(float yaw) => yaw % 90f == 0f ? Heading.FromYaw((int)yaw).Rotation : Euler.ToQuaternion(new Vector3(0f, yaw, 0f));
 
-    private static Vector3 Forward(float yaw) => Vector3.Transform(Vector3.UnitZ, Heading(yaw));
+    private static Vector3 Forward(float yaw) => Vector3.Transform(Vector3.UnitZ, Turned(yaw));
 
     private static JumpTriggerData TakeOff(MoveState state, Vector3 at, float yaw) => new()
     {
         moveState = state,
         transformData = At(at + Vector3.UnitY * TrackMeasures.JumpRayHeight, yaw),
-        szieTransform = new TransformData { position = at + Vector3.UnitY * 2f, rotation = Heading(yaw), localScale = new Vector3(TrackMeasures.RoadWidth, 4f, 1f) },
+        szieTransform = new TransformData { position = at + Vector3.UnitY * 2f, rotation = Turned(yaw), localScale = new Vector3(TrackMeasures.RoadWidth, 4f, 1f) },
     };
 
     private static TurnTriggerData Turn(TurningDirection turn, Vector3 at, float yaw)
@@ -83,7 +86,7 @@ public static class PieceTemplates
     private static PoolData Pool(PoolData.PoolType type, Vector3 at, float yaw)
     {
         var pool = new PoolData { poolType = type, transformData = At(at, yaw) };
-        foreach (var tile in PoolContent.TileCentres) pool.waterTransformData!.Add(At(at + Vector3.Transform(tile, Heading(yaw)), yaw));
+        foreach (var tile in PoolContent.TileCentres) pool.waterTransformData!.Add(At(at + Vector3.Transform(tile, Turned(yaw)), yaw));
         return pool;
     }
 

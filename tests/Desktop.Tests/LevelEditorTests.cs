@@ -127,6 +127,19 @@ public sealed class LevelEditorTests
             Assert.All(wings, w => Assert.Contains(w, editor.Document.Selection));
             Assert.DoesNotContain(doors, editor.Document.Selection);
 
+            // A palette entry clicked, then a click on the road, places that piece there; T shows the trigger volumes.
+            int pairs = data.doorBaseDatas.Count;
+            Click(host, Centre(editor.PaletteAreas["Door pair"]));
+            var spot = Screen(camera, new Vector3(0f, 0f, -20f));
+            Click(host, spot);
+            Assert.Equal(pairs + 1, data.doorBaseDatas.Count);
+            Assert.Equal([new PieceRef("doorBaseDatas", pairs)], editor.Document.Selection);
+            Assert.Equal(0f, data.doorBaseDatas[pairs].transformData!.position.x);
+            Press(host, KeyCode.T);
+            Assert.True(editor.GameObject.GetComponent<LevelViewerTriggers>()!.Shown);
+            Raylib.UnloadImage(Shot(host, "palette-door-and-triggers.png"));
+            Press(host, KeyCode.T);
+
             // Save as asks for a name first; Escape leaves it without writing anything.
             Click(host, Centre(editor.MenuAreas["Save as"]));
             Assert.True(editor.Gui.Typing);

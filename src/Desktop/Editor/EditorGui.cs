@@ -84,10 +84,10 @@ internal sealed class EditorGui
 
     public bool Clicked(Rectangle area) => Pressed && Raylib.CheckCollisionPointRec(_input.MousePosition, area);
 
-    public bool Button(Rectangle area, string caption, bool on = false)
+    public bool Button(Rectangle area, string caption, bool on = false, float size = TextSize)
     {
         Fill(area, on ? Accent : Hovered(area) ? Hover : Field);
-        Text(area.X + 6f, area.Y + (area.Height - TextSize) / 2f, Fit(caption, area.Width - 8f), on ? Panel : Ink);
+        Text(area.X + 5f, area.Y + (area.Height - size) / 2f, Fit(caption, area.Width - 8f, size), on ? Panel : Ink, size);
         return Clicked(area);
     }
 
@@ -204,9 +204,9 @@ internal sealed class EditorGui
     }
 
     /// <summary>Cuts text that would run past <paramref name="width"/> pixels (letters taken as about half the text size wide).</summary>
-    public static string Fit(string text, float width)
+    public static string Fit(string text, float width, float size = TextSize)
     {
-        int max = Math.Max(1, (int)(width / (TextSize * 0.52f)));
+        int max = Math.Max(1, (int)(width / (size * 0.52f)));
         return text.Length <= max ? text : text[..Math.Max(0, max - 1)] + "…";
     }
 }

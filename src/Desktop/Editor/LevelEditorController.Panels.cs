@@ -10,7 +10,7 @@ namespace AlignmentRunner.Desktop;
 internal sealed partial class LevelEditorController
 {
     public const float MenuHeight = 28f;
-    public const float PaletteWidth = 200f;
+    public const float PaletteWidth = 250f;
     public const float InspectorWidth = 350f;
     public const float ProblemsHeight = 130f;
     private const float LabelWidth = 150f;
@@ -22,6 +22,9 @@ internal sealed partial class LevelEditorController
 
     /// <summary>Where each inspector field's control was laid out this frame, by field path (tests click them).</summary>
     public Dictionary<string, Rectangle> FieldAreas { get; } = new();
+
+    /// <summary>Where each palette entry was laid out this frame, by caption.</summary>
+    public Dictionary<string, Rectangle> PaletteAreas { get; } = new();
 
     /// <summary>Where each menu bar button was laid out this frame, by caption.</summary>
     public Dictionary<string, Rectangle> MenuAreas { get; } = new();
@@ -74,14 +77,17 @@ internal sealed partial class LevelEditorController
         var area = new Rectangle(0f, MenuHeight, PaletteWidth, screen.Y - MenuHeight - ProblemsHeight);
         _gui.PanelArea(area);
         _gui.Text(8f, area.Y + 4f, "Palette: click, then click the scene", EditorGui.Dim, 13f);
-        _paletteScroll = Scroll(area, _paletteScroll, PieceTemplates.All.Count * EditorGui.Row);
-        float y = area.Y + 24f - _paletteScroll;
-        foreach (var entry in PieceTemplates.All)
+        _paletteScroll = Scroll(area, _paletteScroll, (PieceTemplates.All.Count + 1) / 2 * EditorGui.Row);
+        PaletteAreas.Clear();
+        // Two columns of template names, so every entry fits the panel at 720 lines.
+        float column = (PaletteWidth - 12f) / 2f;
+        for (int i = 0; i < PieceTemplates.All.Count; i++)
         {
-            var row = new Rectangle(4f, y, PaletteWidth - 8f, EditorGui.Row - 2f);
-            y += EditorGui.Row;
+            var entry = PieceTemplates.All[i];
+            var row = new Rectangle(4f + (i % 2) * (column + 4f), area.Y + 24f - _paletteScroll + (i / 2) * EditorGui.Row, column, EditorGui.Row - 2f);
             if (row.Y < area.Y + 20f || row.Y + row.Height > area.Y + area.Height) continue;
-            if (_gui.Button(row, entry.Caption, Armed == entry))
+            PaletteAreas[entry.Caption] = row;
+            if (_gui.Button(row, entry.Caption, Armed == entry, 13f))
             {
                 bool again = Armed == entry;
                 (Armed, ArmedByDrag) = (again ? null : entry, false);
