@@ -15,6 +15,16 @@ internal static class PauseMenuDrawer
     private static readonly Color TextOff = new(130, 130, 150, 255);
     private static readonly Color Gold = new(255, 214, 110, 255);
 
+    // The rows' words are made when the page, the settings or the key being bound change, not every frame.
+    private static readonly List<string> Labels = new();
+    private static readonly List<string> Values = new();
+    private static string[] _controls = Array.Empty<string>();
+    private static PlayerSettings? _madeFor;
+    private static MenuPage _madePage;
+    private static MenuAction? _madeCapture;
+    private static int _madeRows = -1;
+    private static int _madeLevel = -2;
+
     public static void Draw(GameShell shell)
     {
         if (shell.Menu.IsOpen) DrawMenu(shell);
@@ -30,15 +40,12 @@ internal static class PauseMenuDrawer
         var layout = MenuLayout.For(screen, shell.Settings.UiScale, menu.Items.Count, menu.Selected, main);
         float s = layout.Scale;
         Centered(MenuText.Title(menu), 44f * s, layout.Origin.Y - 70f * s, screen.X, Gold, true);
-        var data = ModelManager.GetModel<GameDataModel>();
-        var levels = data?.sceneNames ?? (IReadOnlyList<string>)Array.Empty<string>();
-        int current = data?.sceneIndex ?? -1;
+        MakeWords(shell);
         for (int row = layout.FirstRow; row < layout.FirstRow + layout.VisibleRows && row < menu.Items.Count; row++)
-            DrawRow(menu.Items[row], row == menu.Selected, layout.RowRect(row), s, MenuText.Label(menu.Items[row], levels),
-                MenuText.Value(menu.Items[row], shell.Settings, menu.Capturing, current));
+            DrawRow(menu.Items[row], row == menu.Selected, layout.RowRect(row), s, Labels[row], Values[row]);
         if (!main) return;
         float y = layout.Origin.Y + layout.VisibleRows * layout.RowHeight + 24f * s;
-        foreach (var line in MenuText.Controls(shell.Settings.Keys))
+        foreach (var line in _controls)
         {
             Centered(line, 18f * s, y, screen.X, Text, false);
             y += 26f * s;
@@ -54,9 +61,32 @@ internal static class PauseMenuDrawer
         float y = r.Y + (r.W - px) / 2f;
         Write(label, px, new Vector2(r.X + 18f * s, y), color, selected);
         if (value.Length == 0) return;
-        if (MenuText.Steps(item.Action)) value = "< " + value + " >";
         float w = Measure(value, px, false);
         Write(value, px, new Vector2(r.X + r.Z - 18f * s - w, y), color, false);
+    }
+
+    private static void MakeWords(GameShell shell)
+    {
+        var menu = shell.Menu;
+        var data = ModelManager.GetModel<GameDataModel>();
+        int current = data?.sceneIndex ?? -1;
+        if (ReferenceEquals(_madeFor, shell.Settings) && _madePage == menu.Page && _madeCapture == menu.Capturing
+            && _madeRows == menu.Items.Count && _madeLevel == current) return;
+        _madeFor = shell.Settings;
+        _madePage = menu.Page;
+        _madeCapture = menu.Capturing;
+        _madeRows = menu.Items.Count;
+        _madeLevel = current;
+        var levels = data?.sceneNames ?? (IReadOnlyList<string>)Array.Empty<string>();
+        Labels.Clear();
+        Values.Clear();
+        foreach (var item in menu.Items)
+        {
+            Labels.Add(MenuText.Label(item, levels));
+            var value = MenuText.Value(item, shell.Settings, menu.Capturing, current);
+            Values.Add(value.Length > 0 && MenuText.Steps(item.Action) ? "< " + value + " >" : value);
+        }
+        _controls = MenuText.Controls(shell.Settings.Keys);
     }
 
     private static void DrawNote(string note, Vector2 screen, float uiScale)
