@@ -65,9 +65,12 @@ internal sealed class GameShell
         if (_waitForRelease && !anyHeld) _waitForRelease = false;
         if (input.Screenshot) PendingScreenshot = ScreenshotFolder.NewPath(_pictures, _clock());
         if (input.Fullscreen) SetFullscreen(!_window.IsFullscreen);
-        if (input.Mute && Menu.Capturing == null) ToggleMute();
         bool lostFocus = _hadFocus && !input.Focused;
         _hadFocus = input.Focused;
+        // The level viewer and the editor have keys of their own (and text fields): there only the
+        // fullscreen and screenshot keys belong to the shell.
+        if (!Menu.IsOpen && !InGameScene) return;
+        if (input.Mute && Menu.Capturing == null) ToggleMute();
         if (!Menu.IsOpen) UpdateClosed(input, lostFocus);
         else MenuInput.Handle(this, input);
         _runtime.Time.Paused = Menu.IsOpen;
@@ -87,6 +90,9 @@ internal sealed class GameShell
     }
 
     public bool InStartScene => _runtime.ActiveScene.Name == StartSceneContent.SceneName;
+
+    /// <summary>The start, loading and level scenes: where the menu, mute and restart keys work.</summary>
+    public bool InGameScene => InStartScene || InLevel || _runtime.ActiveScene.Name == LoadingSceneContent.SceneName;
 
     public bool InLevel => _runtime.ActiveScene.Name is PlayerGameSceneContent.SceneName or PlayerGameSceneNvContent.SceneName;
 

@@ -4,7 +4,7 @@ namespace AlignmentRunner.Desktop;
 /// The user's folders by the XDG rules: config home for settings.json, the pictures folder for
 /// screenshots. The environment is passed in, so tests point both at scratch folders.
 /// </summary>
-internal sealed class UserFolders(Func<string, string?> environment)
+internal sealed class UserFolders(Func<string, string?> environment, string? configDirectory = null)
 {
     public const string AppFolder = "AlignmentRunner";
 
@@ -12,11 +12,15 @@ internal sealed class UserFolders(Func<string, string?> environment)
 
     private string Home => Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
 
-    /// <summary>$ALIGNMENTRUNNER_CONFIG_DIR, else $XDG_CONFIG_HOME/AlignmentRunner, else ~/.config/AlignmentRunner.</summary>
+    /// <summary>The same folders with settings.json kept in <paramref name="directory"/> (--data-dir keeps a run off the real profile).</summary>
+    public UserFolders WithConfig(string directory) => new(environment, directory);
+
+    /// <summary>The folder given, else $ALIGNMENTRUNNER_CONFIG_DIR, else $XDG_CONFIG_HOME/AlignmentRunner, else ~/.config/AlignmentRunner.</summary>
     public string ConfigDirectory
     {
         get
         {
+            if (configDirectory != null) return configDirectory;
             var own = environment("ALIGNMENTRUNNER_CONFIG_DIR");
             if (!string.IsNullOrEmpty(own)) return own;
             return Path.Combine(ConfigHome, AppFolder);

@@ -145,6 +145,21 @@ public sealed class PauseTests
     }
 
     [Fact]
+    public void OutsideTheGamesScenesOnlyFullscreenAndScreenshotsAnswer()
+    {
+        using var rig = new ShellRig(toLevel: false);
+        rig.Runtime.Scenes.LoadScene(FogGalleryContent.SceneName);
+        rig.Steps(2);
+        rig.Step(ShellRig.Idle with { Pause = true, Mute = true, Restart = true });
+        rig.Step(ShellRig.Idle with { Focused = false });
+        Assert.False(rig.Shell.Menu.IsOpen);
+        Assert.False(rig.Shell.Settings.Muted);
+        rig.Step(ShellRig.Idle with { Focused = true, Fullscreen = true, Screenshot = true });
+        Assert.True(rig.Window.IsFullscreen);
+        Assert.NotNull(rig.Shell.PendingScreenshot);
+    }
+
+    [Fact]
     public void QuitSavesTheSettingsAndAsksTheWindowToClose()
     {
         using var rig = new ShellRig(toLevel: false);

@@ -89,4 +89,31 @@ public sealed class SettingsTests
         var s = (EveryValueChanged with { Window = new WindowPlace(0, 0, 100, 80) }).Normalized();
         Assert.Null(s.Window);
     }
+
+    [Theory]
+    [InlineData("/given", null, null, "/given")]
+    [InlineData(null, "/own", "/xdg", "/own")]
+    [InlineData(null, null, "/xdg", "/xdg/AlignmentRunner")]
+    public void TheSettingsFolderIsTheGivenOneThenTheGamesVariableThenXdgConfigHome(string? given, string? own, string? xdg, string expected)
+    {
+        var folders = new UserFolders(name => name switch
+        {
+            "ALIGNMENTRUNNER_CONFIG_DIR" => own,
+            "XDG_CONFIG_HOME" => xdg,
+            _ => null,
+        });
+        Assert.Equal(expected, (given == null ? folders : folders.WithConfig(given)).ConfigDirectory);
+    }
+
+    [Fact]
+    public void ThePicturesFolderComesFromTheVariableOrTheUserDirsFile()
+    {
+        using var dir = new TempDir();
+        File.WriteAllText(dir.File("user-dirs.dirs"), "# written by xdg-user-dirs-update\nXDG_PICTURES_DIR=\"/srv/pics\"\n");
+        var fromFile = new UserFolders(name => name == "XDG_CONFIG_HOME" ? dir.Path : null);
+        Assert.Equal(Path.Combine("/srv/pics", "AlignmentRunner"), fromFile.PicturesDirectory);
+        var direct = new UserFolders(name => name switch { "XDG_PICTURES_DIR" => "/p", "XDG_CONFIG_HOME" => dir.Path, _ => null });
+        Assert.Equal(Path.Combine("/p", "AlignmentRunner"), direct.PicturesDirectory);
+        Assert.Equal(Path.Combine("/p", "AlignmentRunner", "AlignmentRunner 2026-12-24 21-05-09.png"), ScreenshotFolder.NewPath(direct.PicturesDirectory, new DateTime(2026, 12, 24, 21, 5, 9)));
+    }
 }
