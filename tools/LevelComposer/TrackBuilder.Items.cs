@@ -12,7 +12,7 @@ public sealed partial class TrackBuilder
     /// <summary>A wing pickup in a lane, <paramref name="ahead"/> units along the run from the cursor.</summary>
     public TrackBuilder Wings(WingData.WingType type, Lane lane, float ahead = 0f)
     {
-        var at = OnRoad(lane, ahead, $"{type} pickup");
+        var at = OnRoad(lane, ahead);
         if (lane != Lane.Centre) PullsOffCentre(ahead, $"{type} pickup");
         _data.wingDatas!.Add(new WingData { wingType = type, transformData = Placement(at, _heading) });
         return this;
@@ -29,7 +29,7 @@ public sealed partial class TrackBuilder
         if (pair.Left.Score == 0 || pair.Right.Score == 0) throw Fault($"both doors of '{pair.Title}' must move the score");
         if (pair.Sin == SituationalState.色欲 && _heading != Heading.Start)
             throw Fault($"the lust pair '{pair.Title}' turns the runner to -z; it cannot stand on a straight at {_heading}");
-        var at = OnRoad(Lane.Centre, ahead, $"door pair '{pair.Title}'");
+        var at = OnRoad(Lane.Centre, ahead);
         var facing = _heading.Back;
         var record = new DoorBaseData
         {
@@ -55,7 +55,7 @@ public sealed partial class TrackBuilder
     /// <summary>A devil standing in a lane, facing the runner.</summary>
     public TrackBuilder Devil(Lane lane, float ahead = 0f)
     {
-        var at = OnRoad(lane, ahead, "devil");
+        var at = OnRoad(lane, ahead);
         PullsOffCentre(ahead, "devil");
         _data.devilRoleDatas!.Add(new DevilRoleData { devilRoleState = DevilRoleState.Idle, transformData = Placement(at, _heading.Back) });
         return this;
@@ -64,7 +64,7 @@ public sealed partial class TrackBuilder
     /// <summary>A devil on the centre line pacing across the road, 4 units to either side: the width of the lane.</summary>
     public TrackBuilder PacingDevil(float ahead = 0f)
     {
-        var at = OnRoad(Lane.Centre, ahead, "pacing devil");
+        var at = OnRoad(Lane.Centre, ahead);
         PullsOffCentre(ahead, "pacing devil");
         _data.devilRoleDatas!.Add(new DevilRoleData { devilRoleState = DevilRoleState.Move, transformData = Placement(at, _heading.TurnedRight) });
         return this;
@@ -77,7 +77,7 @@ public sealed partial class TrackBuilder
     /// </summary>
     public TrackBuilder Pool(PoolData.PoolType type, float ahead = 0f)
     {
-        var road = OnRoad(Lane.Centre, ahead, $"{type}");
+        var road = OnRoad(Lane.Centre, ahead);
         var at = road + Vector3.UnitY * TrackGeometry.PoolLift;
         var record = new PoolData { poolType = type, transformData = Placement(at, _heading) };
         foreach (var tile in PoolContent.TileCentres)
@@ -96,7 +96,7 @@ public sealed partial class TrackBuilder
     /// <summary>A score column in a lane, its number towards the runner.</summary>
     public TrackBuilder Column(Lane lane, float ahead = 0f)
     {
-        var at = OnRoad(lane, ahead, "score column");
+        var at = OnRoad(lane, ahead);
         if (lane != Lane.Centre) PullsOffCentre(ahead, "score column");
         _data.columns!.Add(Placement(at, _heading.Back));
         return this;
@@ -118,7 +118,7 @@ public sealed partial class TrackBuilder
         return this;
     }
 
-    private Vector3 OnRoad(Lane lane, float ahead, string what)
+    private Vector3 OnRoad(Lane lane, float ahead)
     {
         EnsureOpen();
         float across = lane switch { Lane.Left => -TrackGeometry.LaneOffset, Lane.Right => TrackGeometry.LaneOffset, _ => 0f };
@@ -135,11 +135,7 @@ public sealed partial class TrackBuilder
         return Stand(side == Lane.Left ? -TrackGeometry.ShoulderOffset : TrackGeometry.ShoulderOffset, ahead);
     }
 
-    private Vector3 Stand(float across, float ahead)
-    {
-        var at = _cursor + _heading.Forward * ahead + _heading.Right * across;
-        return at;
-    }
+    private Vector3 Stand(float across, float ahead) => _cursor + _heading.Forward * ahead + _heading.Right * across;
 
     private static DoorData Door(DoorChoice choice, SituationalState sin) =>
         new() { titleText = choice.Title, spriteName = choice.Sprite, score = choice.Score, situationalState = sin };

@@ -108,7 +108,7 @@ public sealed partial class TrackBuilder
         if (_onUpperRoad) throw Fault("a rising cloud cannot start on the road above another");
         if (rise < TrackGeometry.MinRise || rise > TrackGeometry.MaxRise)
             throw Fault($"a rising cloud lifts {TrackGeometry.MinRise} to {TrackGeometry.MaxRise}, not {rise}");
-        var centre = OnRoad(Lane.Centre, TrackGeometry.CloudAhead, "rising cloud");
+        var centre = OnRoad(Lane.Centre, TrackGeometry.CloudAhead);
         float half = TrackGeometry.CloudSize / 2f;
         float boxNear = half - TrackGeometry.CloudTriggerBeforeUpperRoad;
         _data.upCloudDatas!.Add(new UpCloudData
