@@ -99,7 +99,7 @@ internal sealed class GameShell
     public void OpenMenu()
     {
         var data = ModelManager.GetModel<GameDataModel>();
-        Menu.Open(canResume: !InStartScene, canLeave: !WinPanelShown(), levelCount: data?.sceneNames.Count ?? 0);
+        Menu.Open(canResume: !InStartScene, canLeave: !WinPanelShown(), levelCount: data?.sceneNames.Count ?? 0, canRestart: InLevel);
         _runtime.Time.Paused = true;
     }
 

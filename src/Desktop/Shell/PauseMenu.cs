@@ -43,10 +43,14 @@ internal sealed class PauseMenu
 
     public MenuItem Current => _items[Selected];
 
-    public void Open(bool canResume, bool canLeave, int levelCount)
+    /// <summary>Restart is offered in a level only.</summary>
+    public bool CanRestart { get; private set; }
+
+    public void Open(bool canResume, bool canLeave, int levelCount, bool canRestart = true)
     {
         IsOpen = true;
         CanResume = canResume;
+        CanRestart = canRestart;
         CanLeave = canLeave;
         _levelCount = levelCount;
         Show(MenuPage.Main);
@@ -67,7 +71,7 @@ internal sealed class PauseMenu
         {
             case MenuPage.Main:
                 if (CanResume) _items.Add(new MenuItem(MenuAction.Resume));
-                _items.Add(new MenuItem(MenuAction.Restart, Enabled: CanLeave));
+                _items.Add(new MenuItem(MenuAction.Restart, Enabled: CanLeave && CanRestart));
                 _items.Add(new MenuItem(MenuAction.OpenSettings));
                 _items.Add(new MenuItem(MenuAction.OpenLevels, Enabled: CanLeave));
                 _items.Add(new MenuItem(MenuAction.Quit));
@@ -81,6 +85,7 @@ internal sealed class PauseMenu
                 break;
         }
         Selected = 0;
+        if (_items.Count > 0 && !_items[0].Enabled) Move(1);
     }
 
     /// <summary>Moves the selection by <paramref name="step"/> rows, wrapping round, skipping rows that cannot be chosen.</summary>

@@ -34,7 +34,7 @@ public sealed class KeyBindingTests
     {
         using var rig = new ShellRig(toLevel: false);
         rig.Step(ShellRig.Idle with { Pause = true });
-        rig.Step(ShellRig.Idle with { Down = true });
+        // On the start scene the menu opens on Settings (there is nothing to resume or restart).
         rig.Step(ShellRig.Idle with { Accept = true });
         for (int i = 0; i < 12; i++) rig.Step(ShellRig.Idle with { Down = true });
         Assert.Equal(MenuAction.BindPause, rig.Shell.Menu.Current.Action);

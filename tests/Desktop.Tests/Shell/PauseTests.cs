@@ -79,6 +79,9 @@ public sealed class PauseTests
         Assert.True(rig.Shell.Menu.IsOpen);
         Assert.DoesNotContain(rig.Shell.Menu.Items, i => i.Action == MenuAction.Resume);
         Assert.Equal(new[] { MenuAction.Restart, MenuAction.OpenSettings, MenuAction.OpenLevels, MenuAction.Quit }, rig.Shell.Menu.Items.Select(i => i.Action));
+        // No level to restart yet: the row is shown but skipped.
+        Assert.False(rig.Shell.Menu.Items[0].Enabled);
+        Assert.Equal(MenuAction.OpenSettings, rig.Shell.Menu.Current.Action);
         // The boot waits while the menu is open.
         rig.Steps(60 * 5);
         Assert.True(rig.Shell.InStartScene);

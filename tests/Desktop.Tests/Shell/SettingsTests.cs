@@ -38,7 +38,7 @@ public sealed class SettingsTests
     {
         using var rig = new ShellRig(toLevel: false);
         rig.Step(ShellRig.Idle with { Pause = true });
-        rig.Step(ShellRig.Idle with { Down = true });
+        // On the start scene the menu opens on Settings (there is nothing to resume or restart).
         rig.Step(ShellRig.Idle with { Accept = true });
         Assert.Equal(MenuPage.Settings, rig.Shell.Menu.Page);
         // Down to Quality, one step left: High becomes Medium.
