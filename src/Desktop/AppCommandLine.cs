@@ -134,7 +134,7 @@ internal static class AppCommandLine
                 try { return HeadlessHost.Run(runtime, options.Frames, cancel.Token, pilot); }
                 finally { Console.CancelKeyPress -= stop; }
             }
-            using var host = ShellWindow.Open(runtime, options.DataDirectory == null ? UserFolders.FromProcess : UserFolders.FromProcess.WithConfig(runtime.Options.DataDirectory), options.WindowSize);
+            using var host = ShellWindow.Open(runtime, options.DataDirectory == null ? UserFolders.FromProcess : UserFolders.FromProcess.WithConfig(runtime.Options.DataDirectory), options.WindowSize, options.AntiAliasing);
             if (host != null && options.AntiAliasing is { } aa) host.EdgeSmoothing.Mode = aa;
             if (host != null && options.FixedStep) host.FixedFrameTime = 1f / 60f;
             if (host != null) host.Pilot = pilot;

@@ -31,12 +31,14 @@ internal sealed class ShellWindow : IShellWindow
     /// Opens the game's window at the remembered size and place (a size given on the command line wins;
     /// without either the host fits the window to the monitor), with the shell attached.
     /// </summary>
-    public static DesktopHost? Open(Runtime runtime, UserFolders folders, (int Width, int Height)? size = null)
+    public static DesktopHost? Open(Runtime runtime, UserFolders folders, (int Width, int Height)? size = null, AntiAliasing? antiAliasing = null)
     {
         var file = SettingsFile.In(folders.ConfigDirectory);
         var settings = file.Load();
         var place = size == null ? settings.Window : null;
-        var host = DesktopHost.Open(runtime, size?.Width ?? place?.Width, size?.Height ?? place?.Height);
+        // Multisampling can only be asked for when the window opens.
+        var edges = antiAliasing ?? (settings.AntiAliasing ? AntiAliasing.Smooth : AntiAliasing.Off);
+        var host = DesktopHost.Open(runtime, size?.Width ?? place?.Width, size?.Height ?? place?.Height, antiAliasing: edges);
         if (host == null) return null;
         // Monitors can be asked about only once the window is open.
         if (place != null && OnSomeMonitor(place)) Raylib.SetWindowPosition(place.X, place.Y);
