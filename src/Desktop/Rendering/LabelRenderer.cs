@@ -6,7 +6,8 @@ namespace AlignmentRunner.Desktop;
 
 /// <summary>
 /// Draws world text labels over the 3D picture: each is projected to the screen at its anchor and
-/// sized by its distance. Labels face the screen whatever their orientation, and draw on top.
+/// sized by its distance. Labels face the screen whatever their orientation, and draw on top, each over a
+/// dark rim; a label kept to a width shrinks to fit it, and one under the HUD fades out.
 /// </summary>
 internal sealed class LabelRenderer : IDisposable
 {
@@ -14,6 +15,13 @@ internal sealed class LabelRenderer : IDisposable
     {
         "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf",
         "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf",
+    };
+
+    private static readonly Vector4 Outline = new(0.1f, 0.07f, 0.16f, 1f);
+    private static readonly Vector2[] RimDirections =
+    {
+        new(1, 0), new(-1, 0), new(0, 1), new(0, -1),
+        new(0.7071f, 0.7071f), new(-0.7071f, 0.7071f), new(0.7071f, -0.7071f), new(-0.7071f, -0.7071f),
     };
 
     private readonly Utf8Cache _text = new();
@@ -50,17 +58,37 @@ internal sealed class LabelRenderer : IDisposable
             fixed (byte* p = bytes)
             {
                 var measure = Raylib.MeasureTextEx(_font, (sbyte*)p, size, size * 0.05f);
+                float widest = label.MaxWidth * MathF.Abs(label.Transform.LossyScale.X) * pixelsPerUnitAtOne / screen.Z;
+                if (widest > 0f && measure.X > widest)
+                {
+                    // Too long for its place (a door): smaller, so neighbouring labels never touch.
+                    size *= widest / measure.X;
+                    measure *= widest / measure.X;
+                }
                 float x = label.Alignment switch
                 {
                     TextAlignment.Left => screen.X,
                     TextAlignment.Right => screen.X - measure.X,
                     _ => screen.X - measure.X * 0.5f,
                 };
-                var c = label.Color;
-                var color = new Color((byte)(Math.Clamp(c.X, 0, 1) * 255), (byte)(Math.Clamp(c.Y, 0, 1) * 255), (byte)(Math.Clamp(c.Z, 0, 1) * 255), (byte)(Math.Clamp(c.W, 0, 1) * 255));
-                Raylib.DrawTextEx(_font, (sbyte*)p, new Vector2(x, screen.Y - measure.Y * 0.5f), size, size * 0.05f, color);
+                var at = new Vector2(x, screen.Y - measure.Y * 0.5f);
+                float alpha = Math.Clamp(label.Color.W, 0f, 1f) * LabelShields.Visible(new ScreenRect(at.X, at.Y, measure.X, measure.Y));
+                if (alpha <= 0.01f) continue;
+                DrawOutlined(p, at, size, label.Color, alpha);
             }
         }
+    }
+
+    /// <summary>The text over a dark rim, so it reads on a white sky as well as on a dark road.</summary>
+    private unsafe void DrawOutlined(byte* text, Vector2 at, float size, Vector4 c, float alpha)
+    {
+        float spacing = size * 0.05f;
+        float rim = MathF.Max(1f, size * 0.07f);
+        var dark = new Color((byte)(Outline.X * 255), (byte)(Outline.Y * 255), (byte)(Outline.Z * 255), (byte)(alpha * 0.9f * 255));
+        for (int k = 0; k < RimDirections.Length; k++)
+            Raylib.DrawTextEx(_font, (sbyte*)text, at + RimDirections[k] * rim, size, spacing, dark);
+        var color = new Color((byte)(Math.Clamp(c.X, 0, 1) * 255), (byte)(Math.Clamp(c.Y, 0, 1) * 255), (byte)(Math.Clamp(c.Z, 0, 1) * 255), (byte)(alpha * 255));
+        Raylib.DrawTextEx(_font, (sbyte*)text, at, size, spacing, color);
     }
 
     public void Dispose()

@@ -24,6 +24,7 @@ public static class UiRenderer
     {
         _images ??= new UiImageDrawer();
         _texts ??= new UiTextDrawer();
+        LabelShields.Clear();
         var canvases = runtime.Ui.Canvases;
         for (int i = 0; i < canvases.Count; i++)
         {
@@ -50,6 +51,7 @@ public static class UiRenderer
         var graphic = obj.GetComponent<UiGraphic>();
         if (graphic != null && graphic.Enabled)
         {
+            if (graphic.ShieldsWorldLabels) LabelShields.Add(graphic.Rect.ScreenRect);
             if (graphic is UiImage image) _images!.Draw(image);
             else if (graphic is UiText text) _texts!.Draw(text);
         }

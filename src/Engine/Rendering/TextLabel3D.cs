@@ -18,6 +18,9 @@ public sealed class TextLabel3D : Component, IRenderListItem
 
     public TextAlignment Alignment { get; set; } = TextAlignment.Center;
 
+    /// <summary>Widest the text may run, in world units before the object's scale; longer text is drawn smaller. 0 sets no limit.</summary>
+    public float MaxWidth { get; set; }
+
     public bool Billboard { get; set; } = true;
 
     int IRenderListItem.RenderListIndex { get; set; } = -1;

@@ -17,6 +17,9 @@ public abstract class UiGraphic : Component
 
     public bool RaycastTarget { get; set; } = true;
 
+    /// <summary>World labels fade out where this graphic covers them, so text in the world never runs under the HUD.</summary>
+    public bool ShieldsWorldLabels { get; set; }
+
     /// <summary>Multiplier set by the control that uses this graphic (pressed, highlighted, disabled colours).</summary>
     public Vector4 Tint { get; internal set; } = Vector4.One;
 

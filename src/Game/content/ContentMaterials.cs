@@ -30,6 +30,9 @@ public static class ContentMaterials
     /// <summary>The finish staircase's steps: white, so the heaven and hell tints show true.</summary>
     public static readonly Material StairStep = Lit("StairStep", Vector4.One);
 
+    /// <summary>The pale stone nosing along each step's front edge; it keeps its own colour when the steps take theirs.</summary>
+    public static readonly Material StairTrim = Lit("StairTrim", Palette.Rgb(0xFF, 0xF4, 0xDC));
+
     /// <summary>A score column's pillar, tinted by its own copy before the first frame.</summary>
     public static readonly Material ColumnPillar = Lit("ColumnPillar", Palette.Rgb(0xFF, 0x9A, 0x3C));
 

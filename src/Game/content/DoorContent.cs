@@ -32,6 +32,7 @@ public static class DoorContent
         var entity = ContentParts.Visual(runtime, "DoorFrame", root.Transform, frame, Vector3.Zero);
         pair.entityDoor = entity;
         pair.titleText = ContentParts.Label(runtime, "Title", root.Transform, new Vector3(0f, 6.4f, 0f), "CHOOSE", 0.8f, Palette.Gold);
+        pair.titleText.MaxWidth = 2f * DoorWidth;
         return root;
     }
 
@@ -43,6 +44,8 @@ public static class DoorContent
         ContentParts.Draw(ContentParts.Node(runtime, "Glass", door.Transform, Vector3.Zero), pane, Glass);
         var script = door.AddComponent<DoorScript>();
         script.titleText = ContentParts.Label(runtime, "Label", door.Transform, new Vector3(0f, 4.25f, 0f), "", 0.55f, Palette.White);
+        // A clear gap between the two doors' labels, however long their words.
+        script.titleText.MaxWidth = DoorWidth - 1f;
         var picture = ContentParts.Node(runtime, "Picture", door.Transform, new Vector3(0f, 2.4f, 0.05f));
         script.RewardsSprite = picture.AddComponent<SpriteRenderer>();
         return script;

@@ -74,7 +74,7 @@ public static class FinishContent
             var step = ContentParts.Node(runtime, "Step_" + j, stairs.Transform, new Vector3(0f, j * Rise, -j * Run));
             step.Tag = "Stairs";
             step.Layer = ContentLayers.Ground;
-            ContentParts.Draw(step, m.Step, ContentMaterials.StairStep, ContentMaterials.PropGlow);
+            ContentParts.Draw(step, m.Step, ContentMaterials.StairStep, ContentMaterials.PropGlow, ContentMaterials.StairTrim);
             ContentParts.Box(step, new Vector3(0f, -0.5f, 0f), new Vector3(10f, 1f, Run), trigger: false);
             steps.Add(step);
         }
@@ -119,17 +119,26 @@ public static class FinishContent
     }
 
     /// <summary>One step: a white block 10 wide, 2 deep and 1 high below its top, with a gold nosing.</summary>
+    /// <summary>
+    /// One step, shaded like the road: the tread lighter than the riser and the ends (vertex shades under
+    /// the side's colour), a darker rim where the tread's inset cap stops short of the edges, and a pale
+    /// rounded nosing of its own material along the front edge, so the flight reads as steps in any tint.
+    /// </summary>
     private static Mesh StepMesh()
     {
         var kit = new ShapeKit();
-        kit.Add(PrimitiveKind.Cube, new Vector3(0, -0.5f, 0), new Vector3(10f, 1f, Run), Vector4.One);
-        kit.Add(PrimitiveKind.Cube, new Vector3(0, -0.5f, 0.01f), new Vector3(10.02f, 0.98f, Run - 0.04f), new Vector4(0.82f, 0.82f, 0.86f, 1f));
-        kit.Add(PrimitiveKind.Cube, new Vector3(0, -0.05f, Run / 2f - 0.06f), new Vector3(10.04f, 0.1f, 0.14f), new Vector4(1f, 0.85f, 0.45f, 1f));
+        kit.Add(PrimitiveKind.Cube, new Vector3(0, -0.5f, 0), new Vector3(10f, 1f, Run), new Vector4(StepSide, StepSide, StepSide, 1f));
+        kit.Add(PrimitiveKind.Cube, new Vector3(0, -0.04f, -0.04f), new Vector3(9.8f, 0.1f, Run - 0.24f), Vector4.One);
         kit.Slot(1);
         kit.Add(PrimitiveKind.Sphere, new Vector3(-4.8f, 0.08f, 0.6f), new Vector3(0.16f), Palette.Gold);
         kit.Add(PrimitiveKind.Sphere, new Vector3(4.8f, 0.08f, 0.6f), new Vector3(0.16f), Palette.Gold);
+        kit.Slot(2);
+        kit.Add(PrimitiveKind.Cylinder, new Vector3(0, -0.08f, Run / 2f - 0.08f), new Vector3(0.2f, 5.04f, 0.2f), new Vector3(0f, 0f, 90f), Vector4.One);
         return kit.Build("Step");
     }
+
+    // The share of the side's colour that the riser and the ends show; the tread shows all of it.
+    private const float StepSide = 0.62f;
 
     private static Mesh HeavenFloor()
     {

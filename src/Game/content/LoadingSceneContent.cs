@@ -24,6 +24,10 @@ public static class LoadingSceneContent
     private static readonly Vector4 Glow = Rgb(0xFF, 0xB8, 0x6C);
     private static readonly Vector4 Gold = Rgb(0xFF, 0xC8, 0x3D);
 
+    private const int SkyBands = 48;
+    private const float SkyBandAlpha = 0.022f;
+    private const float LoadingWordWidth = 112f;
+
     public static void Register(Runtime runtime) => runtime.Scenes.Register(SceneName, static (rt, _) => Build(rt));
 
     /// <summary>Builds the scene into the active scene and returns its driver.</summary>
@@ -50,12 +54,13 @@ public static class LoadingSceneContent
     private static void BuildSky(Runtime runtime, Transform canvas)
     {
         PanelKit.Image(runtime, canvas, "Sky", null, Night).Rect.Stretch();
-        // Bands that lighten towards the horizon stand in for a gradient.
-        for (int i = 0; i < 6; i++)
+        // Many faint stacked bands lighten towards the horizon: each step is a fraction of one colour
+        // level, so the sky reads as one smooth gradient, not as stripes.
+        for (int i = 0; i < SkyBands; i++)
         {
-            var band = PanelKit.Image(runtime, canvas, "Band" + i, null, Dusk with { W = 0.16f });
+            var band = PanelKit.Image(runtime, canvas, "Band" + i, null, Dusk with { W = SkyBandAlpha });
             band.Rect.AnchorMin = Vector2.Zero;
-            band.Rect.AnchorMax = new Vector2(1, 0.62f - i * 0.09f);
+            band.Rect.AnchorMax = new Vector2(1, 0.62f - i * (0.54f / SkyBands));
             band.Rect.OffsetMin = Vector2.Zero;
             band.Rect.OffsetMax = Vector2.Zero;
         }
@@ -105,9 +110,10 @@ public static class LoadingSceneContent
 
     private static UiText Label(Runtime runtime, Transform canvas)
     {
-        // Left-aligned in a box sized for the longest text, so the word stays put while the dots grow.
+        // Left-aligned in a box sized for the longest text, so the word stays put while the dots grow;
+        // the box starts half the word's width (112 pixels at this size) left of centre, so "Loading" is centred.
         var label = PanelKit.Text(runtime, canvas, "LoadingText", "Loading", 34, Vector4.One, TextAnchor.MiddleLeft, bold: false, wordWrap: true);
-        label.Rect.Place(new Vector2(0.5f, 0.22f), new Vector2(-80, 48), new Vector2(190, 44), new Vector2(0, 0.5f));
+        label.Rect.Place(new Vector2(0.5f, 0.22f), new Vector2(-LoadingWordWidth / 2f, 48), new Vector2(190, 44), new Vector2(0, 0.5f));
         return label;
     }
 

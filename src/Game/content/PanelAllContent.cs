@@ -33,6 +33,7 @@ public static class PanelAllContent
         var main = root.AddComponent<MainPanel>();
 
         var pill = PanelKit.Image(runtime, root.Transform, "LevelPill", PanelKit.Pill, PanelKit.HudBack);
+        pill.ShieldsWorldLabels = true;
         pill.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0, -24), new Vector2(270, 68), new Vector2(0.5f, 1f));
         main.levelText = PanelKit.Text(runtime, pill.Transform, "levelText", "LEVEL 1", 40, Palette.White);
         main.levelText.Rect.Stretch();

@@ -43,6 +43,7 @@ public static class PanelCoinContent
     private static UiImage Counter(Runtime runtime, Transform parent, string name, Vector2 center)
     {
         var pill = PanelKit.Image(runtime, parent, name, PanelKit.Pill, PanelKit.HudBack);
+        pill.ShieldsWorldLabels = true;
         pill.Rect.Place(new Vector2(1, 1), center, PillSize, new Vector2(0.5f, 0.5f));
         return pill;
     }

@@ -6,7 +6,10 @@ namespace AlignmentRunner.Game;
 /// <summary>
 /// "UI/Panel/GameWinsPanel": a gold-rimmed card with the level's reward, a half-dial of four multiplier
 /// zones (x5 on the left to x2 on the right) with the swinging pointer, the big multiplier button and
-/// the plain next button under it.
+/// the plain next button under it. The card stands a little smaller at the window's left, under a
+/// light dimming, so the ending's scene in the middle stays in sight; a ribbon over it names the ending,
+/// heaven in cream and gold with the angel coin, hell in dark red with the devil coin (the ribbons go
+/// with the side's coin pictures, so the panel shows the one of the final score's side).
 /// </summary>
 public static class PanelWinsContent
 {
@@ -28,6 +31,14 @@ public static class PanelWinsContent
         (50f, "X5", Palette.Rgb(0xFF, 0xB8, 0x1E)),
     ];
 
+    public const string HeavenTitle = "HEAVEN";
+    public const string HellTitle = "HELL";
+
+    /// <summary>The card's size before its scale, its scale, and its gap to the window's right edge, in canvas units.</summary>
+    public static readonly Vector2 CardSize = new(600, 580);
+    public const float CardScale = 0.86f;
+    public const float CardMargin = 28f;
+
     public static void Register(Runtime runtime) =>
         ContentParts.Template(runtime, ResourcesType.UI, "Panel/" + PanelName.GameWinsPanel, Build);
 
@@ -37,10 +48,15 @@ public static class PanelWinsContent
         root.Stretch();
         var panel = root.GameObject.AddComponent<GameWinsPanel>();
         panel.panelType = PanelType.Pop;
-        PanelKit.Backdrop(runtime, root.Transform, 0.25f);
+        PanelKit.Backdrop(runtime, root.Transform, 0.12f);
 
-        var card = PanelKit.Card(runtime, root.Transform, "Card", new Vector2(0, -30), new Vector2(600, 580), Palette.Gold, CardFill);
+        var card = PanelKit.Card(runtime, root.Transform, "Card", Vector2.Zero, CardSize, Palette.Gold, CardFill);
+        // Left of the middle and a little down, clear of the level label and the coin counters.
+        card.Place(new Vector2(0f, 0.5f), new Vector2(CardMargin, -44f), CardSize, new Vector2(0f, 0.5f));
+        card.Transform.LocalScale = new Vector3(CardScale, CardScale, 1f);
         var t = card.Transform;
+        panel.angeCoinImage.Add(Ribbon(runtime, t, "HeavenRibbon", HeavenTitle, Palette.Cream, Palette.Gold, Palette.DeepGold, angel: true));
+        panel.devilCoinImage.Add(Ribbon(runtime, t, "HellRibbon", HellTitle, Palette.DarkRed, Palette.Red, Palette.Gold, angel: false));
         PanelKit.TextAt(runtime, t, "Title", "LEVEL COMPLETE!", 50, Palette.Gold, new Vector2(0, 236), new Vector2(560, 60));
 
         // The reward row: the side's coin, then the number.
@@ -60,6 +76,21 @@ public static class PanelWinsContent
         PanelKit.TextAt(runtime, next.Transform.Find("Face")!, "Caption", "NEXT", 34, Palette.White, Vector2.Zero, new Vector2(240, 50));
         panel.nextSceneButton = next;
         return root.GameObject;
+    }
+
+    /// <summary>The ending's name on a ribbon across the card's top edge, its side's coin at each end.</summary>
+    private static GameObject Ribbon(Runtime runtime, Transform card, string name, string title, Vector4 fill, Vector4 rim, Vector4 ink, bool angel)
+    {
+        var ribbon = PanelKit.Card(runtime, card, name, new Vector2(0, CardSize.Y / 2f + 22f), new Vector2(420, 76), rim, fill, 36f, 5f);
+        var t = ribbon.Transform;
+        PanelKit.TextAt(runtime, t, "Title", title, 44, ink, Vector2.Zero, new Vector2(260, 60));
+        for (int side = -1; side <= 1; side += 2)
+        {
+            var at = new Vector2(side * 160f, 0f);
+            if (angel) PanelIcons.AngelCoin(runtime, t, "Picture" + side, at, 58, fill);
+            else PanelIcons.DevilCoin(runtime, t, "Picture" + side, at, 58);
+        }
+        return ribbon.GameObject;
     }
 
     private static void Coins(Runtime runtime, Transform parent, GameWinsPanel panel, Vector2 at, float size)

@@ -12,7 +12,7 @@ public static class Sins
         new DoorChoice("EAT", "Burger", -10), new DoorChoice("DIET", "Salad", 10), ["Burger", "Cake", "Donut"]);
 
     public static readonly DoorPair FeastOrFast = new("GLUTTONY", SituationalState.暴食,
-        new DoorChoice("SECONDS", "Burger", -20), new DoorChoice("FAST", "Salad", 15), ["Cake", "Apple", "Donut", "Burger"]);
+        new DoorChoice("OVEREAT", "Burger", -20), new DoorChoice("EAT LIGHT", "Salad", 15), ["Cake", "Apple", "Donut", "Burger"]);
 
     public static readonly DoorPair StealOrShare = new("GREED", SituationalState.贪念,
         new DoorChoice("STEAL", "Coin", -15), new DoorChoice("SHARE", "Gift", 15), ["MoneyBag", "GoldBar", "CoinStack"]);

@@ -1,0 +1,75 @@
+#!/usr/bin/env bash
+# Plays the game's looks-and-feel moments in a window and writes one picture a moment, then contact
+# sheets that set each moment of one build beside the same moment of another.
+#
+#   tools/moments/shoot.sh OUT_DIR [BEFORE_REV]
+#
+# Builds the working tree (and BEFORE_REV, if given, in a temporary worktree), plays every moment of
+# moments.txt under a virtual screen and writes OUT_DIR/after/NAME.png (OUT_DIR/before/NAME.png),
+# then OUT_DIR/sheet-GROUP.png per group of moments. Builds that know --fixed-step play each frame as
+# 1/60 s, so a frame count is a moment of play; older builds follow the clock and land near it.
+# Needs xvfb-run and ImageMagick's montage. Runs three moments at a time.
+set -euo pipefail
+here="$(cd "$(dirname "$0")" && pwd)"
+repo="$(cd "$here/../.." && pwd)"
+out="$(mkdir -p "${1:?usage: shoot.sh OUT_DIR [BEFORE_REV]}" && cd "$1" && pwd)"
+before="${2:-}"
+jobs="${MOMENT_JOBS:-3}"
+
+build() { # $1 source tree, $2 output folder
+  dotnet build "$1/src/Desktop" -c Debug -o "$2" -nologo -v q >/dev/null
+}
+
+shoot() { # $1 dll folder, $2 picture folder, $3 moment line
+  local bin="$1" pics="$2" name screen frames args data
+  IFS='|' read -r name screen frames args <<<"$3"
+  data="$(mktemp -d)"
+  # A moment may start at a later level: "level=N" writes the saved position first.
+  if [[ "$args" =~ level=([0-9]+) ]]; then
+    local n="${BASH_REMATCH[1]}"
+    printf '{"LEVEL":%d,"SceneIndex":%d}' "$n" "$((n - 1))" >"$data/prefs.json"
+    args="${args/level=$n/}"
+  fi
+  local extra=()
+  if [ "$(supports "$bin" --fixed-step)" = yes ]; then extra+=(--fixed-step); fi
+  if [[ "$args" == *--window-size* ]] && [ "$(supports "$bin" --window-size 800x600)" = no ]; then
+    args="$(sed -E 's/--window-size [0-9]+x[0-9]+//' <<<"$args")"
+  fi
+  # shellcheck disable=SC2086
+  xvfb-run -a -s "-screen 0 ${screen}x24" dotnet "$bin/AlignmentRunner.dll" --data-dir "$data" \
+    --frames "$frames" --screenshot "$pics/$name.png" "${extra[@]}" $args >"$pics/$name.log" 2>&1 || true
+  rm -rf "$data"
+}
+
+supports() { # does this build accept an option? (unknown options exit with code 2)
+  if dotnet "$1/AlignmentRunner.dll" "${@:2}" --headless --frames 1 --data-dir "$(mktemp -d)" >/dev/null 2>&1; then echo yes; else echo no; fi
+}
+
+play_all() { # $1 dll folder, $2 picture folder
+  mkdir -p "$2"
+  export -f shoot supports
+  grep -v '^\s*#' "$here/moments.txt" | grep -v '^\s*$' | cut -d'|' -f2- |
+    xargs -P "$jobs" -I{} bash -c 'shoot "$0" "$1" "$2"' "$1" "$2" {}
+}
+
+work="$(mktemp -d)"
+trap 'rm -rf "$work"; if [ -n "$before" ]; then git -C "$repo" worktree remove --force "$work/src" 2>/dev/null || true; fi' EXIT
+build "$repo" "$work/after-bin"
+play_all "$work/after-bin" "$out/after"
+if [ -n "$before" ]; then
+  git -C "$repo" worktree add --detach "$work/src" "$before" >/dev/null
+  build "$work/src" "$work/before-bin"
+  play_all "$work/before-bin" "$out/before"
+fi
+
+# One sheet a group: before and after side by side, one row a moment.
+for group in $(grep -v '^\s*#' "$here/moments.txt" | grep -v '^\s*$' | cut -d'|' -f1 | sort -u); do
+  pics=()
+  while IFS='|' read -r g name _; do
+    [ "$g" = "$group" ] || continue
+    if [ -n "$before" ]; then pics+=(-label "before: $name" "$out/before/$name.png"); fi
+    pics+=(-label "after: $name" "$out/after/$name.png")
+  done < <(grep -v '^\s*#' "$here/moments.txt" | grep -v '^\s*$')
+  montage "${pics[@]}" -tile "$([ -n "$before" ] && echo 2 || echo 1)x" -geometry 640x360+6+6 -pointsize 18 "$out/sheet-$group.png"
+done
+echo "pictures in $out/after${before:+ and $out/before}; sheets: $(ls "$out"/sheet-*.png | xargs -n1 basename | tr '\n' ' ')"
