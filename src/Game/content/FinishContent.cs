@@ -127,13 +127,14 @@ public static class FinishContent
     private static Mesh StepMesh()
     {
         var kit = new ShapeKit();
-        kit.Add(PrimitiveKind.Cube, new Vector3(0, -0.5f, 0), new Vector3(10f, 1f, Run), new Vector4(StepSide, StepSide, StepSide, 1f));
-        kit.Add(PrimitiveKind.Cube, new Vector3(0, -0.04f, -0.04f), new Vector3(9.8f, 0.1f, Run - 0.24f), Vector4.One);
+        // Nothing rises above the tread's top (y 0), where the character stands.
+        kit.Add(PrimitiveKind.Cube, new Vector3(0, -0.505f, 0), new Vector3(10f, 0.99f, Run), new Vector4(StepSide, StepSide, StepSide, 1f));
+        kit.Add(PrimitiveKind.Cube, new Vector3(0, -0.05f, -0.04f), new Vector3(9.8f, 0.1f, Run - 0.24f), Vector4.One);
         kit.Slot(1);
         kit.Add(PrimitiveKind.Sphere, new Vector3(-4.8f, 0.08f, 0.6f), new Vector3(0.16f), Palette.Gold);
         kit.Add(PrimitiveKind.Sphere, new Vector3(4.8f, 0.08f, 0.6f), new Vector3(0.16f), Palette.Gold);
         kit.Slot(2);
-        kit.Add(PrimitiveKind.Cylinder, new Vector3(0, -0.08f, Run / 2f - 0.08f), new Vector3(0.2f, 5.04f, 0.2f), new Vector3(0f, 0f, 90f), Vector4.One);
+        kit.Add(PrimitiveKind.Cylinder, new Vector3(0, -0.1f, Run / 2f - 0.1f), new Vector3(0.2f, 5f, 0.2f), new Vector3(0f, 0f, 90f), Vector4.One);
         return kit.Build("Step");
     }
 
