@@ -68,7 +68,7 @@ public class LevelRunBench
     private static bool WinPanelShown() =>
         UIManager.Instance.Panels.TryGetValue(PanelName.GameWinsPanel, out var panel) && panel.GameObject.ActiveInHierarchy;
 
-    private static string AssetsFolder()
+    internal static string AssetsFolder()
     {
         var dir = new DirectoryInfo(AppContext.BaseDirectory);
         while (dir != null && !File.Exists(Path.Combine(dir.FullName, "AlignmentRunner.sln"))) dir = dir.Parent;

@@ -6,32 +6,62 @@ namespace AlignmentRunner.Desktop;
 
 /// <summary>
 /// Uploads each engine mesh once, one GPU mesh per index list. raylib's indices are 16-bit, so a
-/// list over 65,535 vertices is uploaded unindexed instead.
+/// list over 65,535 vertices is uploaded unindexed instead. A mesh not drawn in the last two scenes is
+/// unloaded at a scene change (<see cref="NextScene"/>), so meshes of scenes long gone neither hold GPU
+/// memory nor keep their engine meshes alive.
 /// </summary>
 internal sealed class GpuMeshCache : IDisposable
 {
-    private readonly Dictionary<Engine.Mesh, RlMesh[]> _meshes = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Engine.Mesh, Entry> _meshes = new(ReferenceEqualityComparer.Instance);
+    private readonly List<Engine.Mesh> _stale = new();
+    private int _scene;
 
     public int Count => _meshes.Count;
 
     public RlMesh Get(Engine.Mesh mesh, int subMesh)
     {
-        if (!_meshes.TryGetValue(mesh, out var gpu))
+        if (!_meshes.TryGetValue(mesh, out var entry))
         {
-            gpu = new RlMesh[mesh.SubMeshCount];
+            var gpu = new RlMesh[mesh.SubMeshCount];
             for (int i = 0; i < gpu.Length; i++) gpu[i] = Upload(mesh, i);
-            _meshes.Add(mesh, gpu);
+            entry = new Entry(gpu);
+            _meshes.Add(mesh, entry);
         }
-        return gpu[Math.Min(subMesh, gpu.Length - 1)];
+        entry.Scene = _scene;
+        return entry.Gpu[Math.Min(subMesh, entry.Gpu.Length - 1)];
+    }
+
+    /// <summary>Called when another scene becomes active: unloads what neither this scene nor the last one drew.</summary>
+    public void NextScene()
+    {
+        _scene++;
+        foreach (var (mesh, entry) in _meshes)
+        {
+            if (entry.Scene < _scene - 1) _stale.Add(mesh);
+        }
+        foreach (var mesh in _stale)
+        {
+            foreach (var m in _meshes[mesh].Gpu) Raylib.UnloadMesh(m);
+            _meshes.Remove(mesh);
+        }
+        _stale.Clear();
     }
 
     public void Dispose()
     {
-        foreach (var list in _meshes.Values)
+        foreach (var entry in _meshes.Values)
         {
-            foreach (var m in list) Raylib.UnloadMesh(m);
+            foreach (var m in entry.Gpu) Raylib.UnloadMesh(m);
         }
         _meshes.Clear();
+    }
+
+    private sealed class Entry(RlMesh[] gpu)
+    {
+        public RlMesh[] Gpu { get; } = gpu;
+
+        /// <summary>The scene count when the mesh was last drawn.</summary>
+        public int Scene;
     }
 
     private static unsafe RlMesh Upload(Engine.Mesh mesh, int subMesh)

@@ -28,6 +28,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly HashSet<string> _unknownShaders = new();
     private readonly Texture2D _white;
     private Raylib_cs.Material _material;
+    private Scene? _scene;
 
     public unsafe SceneRenderer()
     {
@@ -50,9 +51,17 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>Renderers drawn last frame, after culling.</summary>
     public int DrawnRenderers { get; private set; }
 
+    /// <summary>Engine meshes that have a GPU copy now.</summary>
+    public int GpuMeshCount => _meshes.Count;
+
     public void Draw(Runtime runtime)
     {
         Raylib.ClearBackground(ToColor(runtime.RenderSettings.ClearColor));
+        if (!ReferenceEquals(_scene, runtime.ActiveScene))
+        {
+            _scene = runtime.ActiveScene;
+            _meshes.NextScene();
+        }
         var camera = runtime.Rendering.ViewCamera;
         if (camera == null || !_shader.IsValid) return;
         var view = camera.WorldToCameraMatrix;

@@ -16,11 +16,17 @@ public sealed class RenderList<T> where T : class
 
     public T this[int index] => _items[index];
 
-    /// <summary>Makes room for <paramref name="extra"/> more items, so that objects shown later (pooled ones) join without the list growing in a frame.</summary>
+    /// <summary>
+    /// Makes room for <paramref name="extra"/> more items than the list holds now, so that objects shown later
+    /// (pooled ones) join without the list growing in a frame. Asked again (every level does) it adds nothing.
+    /// </summary>
     public void Reserve(int extra)
     {
-        if (extra > 0) _items.Capacity += extra;
+        if (extra > 0) _items.EnsureCapacity(_items.Count + extra);
     }
+
+    /// <summary>How many items the list holds room for.</summary>
+    public int Capacity => _items.Capacity;
 
     internal void Add(T item)
     {

@@ -131,11 +131,14 @@ public static class PlayerGameSceneContent
         var sky = runtime.CreateObject("SkyBox", main.Transform);
         sky.Transform.LocalScale = new Vector3(900f);
         var r = sky.AddComponent<MeshRenderer>();
-        r.Mesh = InsideOut(Mesh.Sphere);
+        r.Mesh = SkyDome.Value;
         var material = new Material(SkyShader, "Sky") { Color = new Vector4(0.62f, 0.8f, 1f, 1f) };
         material.SetFloat("_Invert", 0f);
         r.SharedMaterial = material;
     }
+
+    // Made once: a mesh made per scene load would be uploaded to the GPU anew by every level.
+    private static readonly Lazy<Mesh> SkyDome = new(() => InsideOut(Mesh.Sphere));
 
     private static Mesh InsideOut(Mesh mesh)
     {

@@ -39,6 +39,21 @@ public sealed class RenderRegistryTests
         Assert.Equal(new[] { "road", "sky" }, Items(runtime.Rendering.MeshRenderers).Select(r => r.Name).OrderBy(n => n));
     }
 
+    [Fact]
+    public void RoomReservedAgainAndAgainDoesNotGrowTheList()
+    {
+        var runtime = new Runtime();
+        var labels = runtime.Rendering.TextLabels;
+        labels.Reserve(40);
+        int room = labels.Capacity;
+
+        // Every level reserves room for its pooled labels anew.
+        for (int level = 0; level < 1000; level++) labels.Reserve(40);
+
+        Assert.Equal(room, labels.Capacity);
+        Assert.InRange(room, 40, 80);
+    }
+
     private static List<MeshRenderer> Items(RenderList<MeshRenderer> list)
     {
         var items = new List<MeshRenderer>();
