@@ -35,6 +35,13 @@ public sealed class PauseMenuWindowTests
             var shell = host.Shell!.Shell;
             // Under the virtual screen there is usually no sound device: one line says so, and the mixer runs.
             Assert.Single(Log.Lines, l => l.Message.StartsWith("no audio device") || l.Message.StartsWith("audio: sound and music made"));
+            Assert.True(shell.InStartScene);
+            Press(host, KeyboardKey.Escape);
+            Assert.True(shell.Menu.IsOpen && !shell.Menu.CanResume);
+            Assert.Equal(MenuAction.OpenSettings, shell.Menu.Current.Action);
+            Assert.True(host.Frame(Path.Combine(Shots, "start-menu.png"), Frame));
+            Press(host, KeyboardKey.Escape);
+            Assert.False(shell.Menu.IsOpen);
             Assert.True(RunUntil(host, () => shell.InLevel, 60 * 8), "no level scene after the boot");
             RunFrames(host, 10);
 

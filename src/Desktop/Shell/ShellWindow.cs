@@ -15,6 +15,7 @@ internal sealed class ShellWindow : IShellWindow
     private readonly InputState _raw = new();
     private readonly DesktopHost _host;
     private bool _blocked;
+    private bool _pointerKnown;
     private float _realSeconds;
     private CueDirector? _cues;
     private readonly MotionDamper _motion = new();
@@ -90,6 +91,12 @@ internal sealed class ShellWindow : IShellWindow
         _raw.EndFrame();
         _rawFeeder.Feed(_raw);
         var input = ShellInput.From(_raw, Shell.Settings.Keys, ReadPad(), focused);
+        // raylib reports the pointer at (0, 0) until the window hears of it: that first jump is no move.
+        if (!_pointerKnown)
+        {
+            _pointerKnown = _raw.MousePosition != Vector2.Zero;
+            input = input with { PointerMoved = false };
+        }
         Shell.Update(input, _raw.AnyKey, realSeconds);
         _motion.Update(_host.Runtime, Shell.Settings.ReducedMotion);
         bool blocked = Shell.GameInputBlocked;
