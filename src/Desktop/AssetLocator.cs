@@ -14,4 +14,24 @@ internal static class AssetLocator
         }
         return beside;
     }
+
+    /// <summary>
+    /// The repository's data folder that the build copied beside the program (the nearest "assets" above
+    /// <paramref name="programFolder"/>), when <paramref name="assets"/> is that copy; null otherwise, as for an
+    /// installed game or a data folder given on the command line.
+    /// </summary>
+    public static string? SourceOf(string assets, string? programFolder = null)
+    {
+        programFolder ??= AppContext.BaseDirectory;
+        if (!SameFolder(assets, Path.Combine(programFolder, "assets"))) return null;
+        for (var dir = new DirectoryInfo(programFolder.TrimEnd('/', '\\')).Parent; dir != null; dir = dir.Parent)
+        {
+            var candidate = Path.Combine(dir.FullName, "assets");
+            if (Directory.Exists(candidate)) return candidate;
+        }
+        return null;
+    }
+
+    private static bool SameFolder(string a, string b) =>
+        string.Equals(Path.GetFullPath(a).TrimEnd('/', '\\'), Path.GetFullPath(b).TrimEnd('/', '\\'), StringComparison.Ordinal);
 }

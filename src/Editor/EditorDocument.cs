@@ -86,12 +86,22 @@ public sealed class EditorDocument
     public void Snap() => Change($"Snap {Count()}", (_, r) => RecordPlacements.Snap(r, GridStep));
 
     /// <summary>Sets one field of one record (the inspector's edit).</summary>
-    public void SetField(PieceRef piece, string path, object? value)
+    public void SetField(PieceRef piece, string path, object? value) => SetField([piece], path, value, $"Set {piece} {path}");
+
+    /// <summary>Sets one field of several records to the same value, as one edit that one undo takes back.</summary>
+    public void SetField(IReadOnlyList<PieceRef> pieces, string path, object? value) => SetField(pieces, path, value, $"Set {path} of {pieces.Count}");
+
+    private void SetField(IReadOnlyList<PieceRef> pieces, string path, object? value, string label)
     {
-        var before = LevelRecords.Get(Data, piece) ?? throw new ArgumentException($"no record {piece}");
-        var after = RecordCopy.Clone(before);
-        RecordFields.Set(after, path, value);
-        Apply(new ChangeEdit($"Set {piece} {path}", [(piece, before, after)]));
+        var changes = new List<(PieceRef, object, object)>();
+        foreach (var piece in pieces)
+        {
+            var before = LevelRecords.Get(Data, piece) ?? throw new ArgumentException($"no record {piece}");
+            var after = RecordCopy.Clone(before);
+            RecordFields.Set(after, path, value);
+            changes.Add((piece, before, after));
+        }
+        if (changes.Count > 0) Apply(new ChangeEdit(label, changes));
     }
 
     /// <summary>Copies of the selected records, a grid step aside, appended to their lists and selected in place of the originals.</summary>
@@ -135,8 +145,13 @@ public sealed class EditorDocument
 
     public bool Redo() => Changed(History.Redo(Data));
 
-    /// <summary>Writes the level where it came from: a shipped level into the level folder, the player's own into the user's data folder.</summary>
-    public string Save(Runtime runtime)
+    /// <summary>
+    /// Writes the level where it came from: a shipped level into the level folder, the player's own into the
+    /// user's data folder; returns the file written. When the level folder is a build's copy of
+    /// <paramref name="sourceAssets"/> (a run from the repository), the source's file is written too and returned,
+    /// so the edit lands in the level file the designer means and the running copy stays the same.
+    /// </summary>
+    public string Save(Runtime runtime, string? sourceAssets = null)
     {
         string path;
         if (IsUserLevel)
@@ -147,9 +162,22 @@ public sealed class EditorDocument
         {
             new GameSceneDataManager().Save(Name + UserLevels.Extension, Data);
             path = GameSceneDataManager.LevelFolder(runtime) + Name + UserLevels.Extension;
+            if (SourceFile(sourceAssets) is { } source)
+            {
+                AtomicFile.WriteAllBytes(source, LevelJson.WriteUtf8(Data));
+                path = source;
+            }
         }
         _savedVersion = Version;
         return path;
+    }
+
+    /// <summary>This shipped level's file in the data folder <paramref name="assets"/>, when it has one.</summary>
+    private string? SourceFile(string? assets)
+    {
+        if (assets == null) return null;
+        var file = assets.TrimEnd('/', '\\') + GameSceneDataManager.ResourcesFolder + "/" + GameSceneDataManager.LevelResourcePrefix + Name + UserLevels.Extension;
+        return File.Exists(file) ? file : null;
     }
 
     /// <summary>Writes the level as a new level of the player's own; a shipped level's name is refused, so shipped files are never touched.</summary>

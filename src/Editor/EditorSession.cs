@@ -33,18 +33,33 @@ public sealed class EditorSession
     public void Play(Runtime runtime, PieceRef? startRoad, bool byPilot)
     {
         string level = TestPlayLevel.Write(runtime, Document.Data, startRoad);
-        ModelManager.GetModel<GameDataModel>()!.PlayLevel = level;
+        var data = ModelManager.GetModel<GameDataModel>()!;
+        (data.PlayLevel, data.PlayLabel) = (level, PlayLabel(Document, data.sceneNames));
         (IsPlaying, PlayByPilot) = (true, byPilot);
         runtime.Time.TimeScale = 1f;
         Log.Info($"editor: test play of '{Document.Name}'{(startRoad is { } r ? $" from {r}" : "")}{(byPilot ? " by the pilot" : "")}");
         runtime.Scenes.Activate(PlayerGameSceneContent.SceneName);
     }
 
+    /// <summary>
+    /// The HUD's label in a test play: a shipped level shows its number in the level list, as its first run
+    /// does; a level of the player's own, which has no number, says so.
+    /// </summary>
+    public static string PlayLabel(EditorDocument document, IReadOnlyList<string> levelList)
+    {
+        int at = document.IsUserLevel ? -1 : levelList.ToList().IndexOf(document.Name);
+        return at >= 0 ? "LEVEL " + (at + 1).ToString(System.Globalization.CultureInfo.InvariantCulture) : OwnLevelLabel;
+    }
+
+    /// <summary>The HUD's label in a test play of a level with no place in the level list.</summary>
+    public const string OwnLevelLabel = "YOUR LEVEL";
+
     /// <summary>Leaves the test play for the editor scene; the document and its history are untouched by the play.</summary>
     public void Return(Runtime runtime)
     {
         if (!IsPlaying) return;
-        ModelManager.GetModel<GameDataModel>()!.PlayLevel = null;
+        var data = ModelManager.GetModel<GameDataModel>()!;
+        (data.PlayLevel, data.PlayLabel) = (null, null);
         IsPlaying = false;
         runtime.Scenes.Activate(EditorScene);
     }

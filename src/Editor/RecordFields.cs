@@ -39,6 +39,19 @@ public static class RecordFields
         return fields;
     }
 
+    /// <summary>The fields of the first record that every other record has too, by path and kind (the inspector on a selection of several).</summary>
+    public static IReadOnlyList<RecordField> Shared(IReadOnlyList<object> records)
+    {
+        if (records.Count == 0) return [];
+        var shared = Of(records[0]);
+        foreach (var other in records.Skip(1))
+        {
+            var theirs = Of(other).Select(f => (f.Path, f.Kind, f.ValueType)).ToHashSet();
+            shared = shared.Where(f => theirs.Contains((f.Path, f.Kind, f.ValueType))).ToList();
+        }
+        return shared;
+    }
+
     public static object? Get(object record, string path) => Read(record, Split(path));
 
     /// <summary>Writes <paramref name="value"/> (converted to the field's type) at <paramref name="path"/> of the record itself.</summary>

@@ -24,10 +24,7 @@ public sealed class LevelEditorTests
     {
         using var dir = new TempDir();
         Directory.CreateDirectory(Shots);
-        var levels = Path.Combine(dir.Path, UserLevels.FolderName);
-        Directory.CreateDirectory(levels);
-        File.Copy(Path.Combine(AppContext.BaseDirectory, "EditorFixtures", "Editor Track.json"), Path.Combine(levels, Level + ".json"));
-        var runtime = GameSetup.CreateRuntime(new HostOptions { DataDirectory = dir.Path, Edit = Level });
+        var runtime = EditorRuntime(dir, out var levels);
         try
         {
             using var host = DesktopHost.Open(runtime, 1280, 720)!;
@@ -94,10 +91,7 @@ public sealed class LevelEditorTests
     public void ADragAlongTheGizmosArrowMovesTheSelectionByGridStepsAndABoxSelectsThePiecesInIt()
     {
         using var dir = new TempDir();
-        var levels = Path.Combine(dir.Path, UserLevels.FolderName);
-        Directory.CreateDirectory(levels);
-        File.Copy(Path.Combine(AppContext.BaseDirectory, "EditorFixtures", "Editor Track.json"), Path.Combine(levels, Level + ".json"));
-        var runtime = GameSetup.CreateRuntime(new HostOptions { DataDirectory = dir.Path, Edit = Level });
+        var runtime = EditorRuntime(dir, out var levels);
         try
         {
             using var host = DesktopHost.Open(runtime, 1280, 720)!;
@@ -127,8 +121,24 @@ public sealed class LevelEditorTests
             Assert.All(wings, w => Assert.Contains(w, editor.Document.Selection));
             Assert.DoesNotContain(doors, editor.Document.Selection);
 
+            // The inspector on several pieces shows the fields they share: a + lifts them all in one step; Escape then clears the selection.
+            int steps = editor.Document.History.UndoCount;
+            float lifted = data.wingDatas[wings[0].Index].transformData!.position.y + 1f;
+            host.Frame(null, Frame);
+            var lift = editor.FieldAreas["transformData.position.y"];
+            Assert.DoesNotContain("doorDatas[0].score", editor.FieldAreas.Keys);
+            Click(host, new Vector2(lift.X + lift.Width - EditorGui.Row / 2f, lift.Y + lift.Height / 2f));
+            Assert.All(wings, w => Assert.Equal(lifted, data.wingDatas[w.Index].transformData!.position.y));
+            Assert.Equal(steps + 1, editor.Document.History.UndoCount);
+            Raylib.UnloadImage(Shot(host, "inspector-several.png"));
+            Press(host, KeyCode.Escape);
+            Assert.Empty(editor.Document.Selection);
+
             // A palette entry clicked, then a click on the road, places that piece there; T shows the trigger volumes.
             int pairs = data.doorBaseDatas.Count;
+            Click(host, Centre(editor.PaletteAreas["Door pair"]));
+            Press(host, KeyCode.Escape);
+            Assert.Null(editor.Armed);
             Click(host, Centre(editor.PaletteAreas["Door pair"]));
             var spot = Screen(camera, new Vector3(0f, 0f, -20f));
             Click(host, spot);
@@ -169,6 +179,51 @@ public sealed class LevelEditorTests
         }
     }
 
+    [DisplayTheory]
+    [InlineData(800, 600)]
+    [InlineData(1920, 1080)]
+    public void ThePanelsFitTheWindowSideBySideWithEveryControlInsideItsPanel(int width, int height)
+    {
+        using var dir = new TempDir();
+        Directory.CreateDirectory(Shots);
+        var runtime = EditorRuntime(dir, out var levels);
+        try
+        {
+            using var host = DesktopHost.Open(runtime, width, height)!;
+            Raylib.SetTargetFPS(0);
+            LevelEditor.Host = host;
+            for (int i = 0; i < 3; i++) host.Frame(null, Frame);
+            var editor = runtime.FindAll<LevelEditorController>().Single();
+            editor.Document.Select(new PieceRef("doorBaseDatas", 0));
+            Raylib.UnloadImage(Shot(host, $"editor-{width}x{height}.png"));
+
+            var screen = runtime.ScreenSize;
+            var panels = editor.Gui.Panels;
+            Assert.Equal(5, panels.Count);
+            Assert.All(panels, p => Assert.True(p.X >= 0f && p.Y >= 0f && p.X + p.Width <= screen.X && p.Y + p.Height <= screen.Y, $"a panel at {p} runs out of {screen}"));
+            for (int a = 0; a < panels.Count; a++)
+                for (int b = a + 1; b < panels.Count; b++)
+                    Assert.False(Overlap(panels[a], panels[b]), $"panels {panels[a]} and {panels[b]} overlap");
+            var controls = editor.MenuAreas.Concat(editor.PaletteAreas).Concat(editor.FieldAreas).ToList();
+            Assert.NotEmpty(editor.FieldAreas);
+            Assert.All(controls, c => Assert.True(panels.Any(p => Inside(c.Value, p)), $"'{c.Key}' at {c.Value} is not inside a panel"));
+            var menu = editor.MenuAreas.Values.ToList();
+            for (int a = 0; a < menu.Count; a++)
+                for (int b = a + 1; b < menu.Count; b++)
+                    Assert.False(Overlap(menu[a], menu[b]), $"menu buttons {menu[a]} and {menu[b]} overlap");
+        }
+        finally
+        {
+            Log.DetachFile();
+        }
+    }
+
+    private static bool Overlap(Rectangle a, Rectangle b) =>
+        a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
+
+    private static bool Inside(Rectangle c, Rectangle p) =>
+        c.X >= p.X && c.Y >= p.Y && c.X + c.Width <= p.X + p.Width && c.Y + c.Height <= p.Y + p.Height;
+
     [Fact]
     public void F4InTheLevelViewerOpensTheLevelInTheEditorWithTheCameraWhereItStood()
     {
@@ -190,6 +245,15 @@ public sealed class LevelEditorTests
         Assert.False(editor.Document.IsUserLevel);
         Assert.Equal(at.Position, runtime.FindAll<LevelViewerCamera>().Single().Transform.Position);
         Assert.NotNull(runtime.Find("SceneDataBase"));
+    }
+
+    /// <summary>A runtime that opens the fixture level, copied in as a level of the user's own, in the editor.</summary>
+    private static Runtime EditorRuntime(TempDir dir, out string levels)
+    {
+        levels = Path.Combine(dir.Path, UserLevels.FolderName);
+        Directory.CreateDirectory(levels);
+        File.Copy(Path.Combine(AppContext.BaseDirectory, "EditorFixtures", "Editor Track.json"), Path.Combine(levels, Level + ".json"));
+        return GameSetup.CreateRuntime(new HostOptions { DataDirectory = dir.Path, Edit = Level });
     }
 
     private static Vector2 Centre(Rectangle r) => new(r.X + r.Width / 2f, r.Y + r.Height / 2f);

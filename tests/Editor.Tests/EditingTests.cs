@@ -79,6 +79,66 @@ public sealed class EditingTests
         Assert.Equal(0, LevelFileTool.Check([path], TextWriter.Null));
     }
 
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void SaveOfAShippedLevelFromABuildsCopyAlsoWritesTheSourceFileItWasCopiedFrom(bool sourceHasTheLevel, bool sourceWritten)
+    {
+        using var world = new EditorWorld(Level);
+        var source = Directory.CreateTempSubdirectory("ar-source-").FullName;
+        try
+        {
+            string sourceFile = source + GameSceneDataManager.ResourcesFolder + "/" + GameSceneDataManager.LevelResourcePrefix + Level + ".json";
+            Directory.CreateDirectory(Path.GetDirectoryName(sourceFile)!);
+            if (sourceHasTheLevel) File.Copy(world.LevelPath(Level), sourceFile);
+            var document = EditorDocument.Open(world.Runtime, Level);
+            document.SetField(Doors, "doorDatas[0].score", 33);
+
+            string path = document.Save(world.Runtime, source);
+
+            Assert.Equal(sourceWritten ? sourceFile : world.LevelPath(Level), Path.GetFullPath(path));
+            Assert.Equal(33, LevelFile.Read(world.LevelPath(Level), Level).doorBaseDatas![0].doorDatas![0].score);
+            Assert.Equal(sourceHasTheLevel, File.Exists(sourceFile));
+            if (sourceWritten) Assert.Equal(File.ReadAllBytes(world.LevelPath(Level)), File.ReadAllBytes(sourceFile));
+        }
+        finally
+        {
+            Directory.Delete(source, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void AFieldSetOnSeveralPiecesChangesThemAllAsOneEditThatOneUndoTakesBack()
+    {
+        var document = new EditorDocument(Level, Read(), isUserLevel: false);
+        string before = LevelJson.Write(document.Data);
+        PieceRef[] pieces = [new("wingDatas", 0), new("wingDatas", 1), Doors];
+        document.SelectAll(pieces);
+
+        var shared = RecordFields.Shared(document.Selection.Select(p => LevelRecords.Get(document.Data, p)!).ToList()).Select(f => f.Path).ToList();
+        document.SetField(document.Selection, "transformData.position.y", 3f);
+
+        Assert.Contains("transformData.position.y", shared);
+        Assert.DoesNotContain("wingType", shared);
+        Assert.DoesNotContain("doorDatas[0].score", shared);
+        Assert.Equal([3f, 3f, 3f], [document.Data.wingDatas![0].transformData!.position.y, document.Data.wingDatas[1].transformData!.position.y, document.Data.doorBaseDatas![0].transformData!.position.y]);
+        Assert.Equal(1, document.History.UndoCount);
+        document.Undo();
+        Assert.Equal(before, LevelJson.Write(document.Data));
+    }
+
+    [Theory]
+    [InlineData("Scene Data 1", false, "LEVEL 1")]
+    [InlineData("Scene Data video4", false, "LEVEL 5")]
+    [InlineData("Scene Data 15", false, "LEVEL 22")]
+    [InlineData("My Track", true, EditorSession.OwnLevelLabel)]
+    public void ATestPlaysLevelLabelIsTheLevelsPlaceInTheListOrSaysTheLevelIsYourOwn(string name, bool own, string label)
+    {
+        var document = new EditorDocument(name, new GameSceneData(), isUserLevel: own);
+
+        Assert.Equal(label, EditorSession.PlayLabel(document, new GameDataModel().sceneNames));
+    }
+
     [Fact]
     public void SaveAsWritesANewLevelInTheUsersFolderAndRefusesShippedAndUnsafeNames()
     {

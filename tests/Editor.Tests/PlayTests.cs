@@ -28,6 +28,7 @@ public sealed class PlayTests
         session.Play(world.Runtime, null, byPilot: true);
         world.Runtime.Step(Frame);
         Assert.Contains(world.Runtime.FindAll<DoorScript>(), d => d.doorData.score == 33);
+        Assert.Equal(EditorSession.OwnLevelLabel, world.Runtime.FindAll<MainPanel>().Single().levelText!.Text);
         var pilot = new AutoPilot();
         for (int i = 0; i < 240; i++)
         {
@@ -48,6 +49,7 @@ public sealed class PlayTests
         Assert.Equal([new PieceRef("roadDatas", 1)], session.Document.Selection);
         Assert.Equal(1, session.Document.History.UndoCount);
         Assert.Null(ModelManager.GetModel<GameDataModel>()!.PlayLevel);
+        Assert.Equal("LEVEL 0", ModelManager.GetModel<GameDataModel>()!.LevelLabel);
         Assert.Equal(shipped, File.ReadAllBytes(world.LevelPath(Level)));
         Assert.Empty(UserLevels.Names(world.Runtime));
     }

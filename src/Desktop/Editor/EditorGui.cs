@@ -38,6 +38,9 @@ internal sealed class EditorGui
 
     private readonly record struct Command(Shape Shape, Rectangle Area, Color Color, string? Text, float Size, Vector2 From, Vector2 To);
 
+    /// <summary>The panels laid out in the last frame.</summary>
+    public IReadOnlyList<Rectangle> Panels => _panels;
+
     /// <summary>Whether the pointer is over a panel (the scene then does not take the click).</summary>
     public bool PointerOverPanels { get; private set; }
 
@@ -45,6 +48,11 @@ internal sealed class EditorGui
     public bool Typing => _editing != null;
 
     public Vector2 Pointer => _input.MousePosition;
+
+    /// <summary>Whether a drop-down list is open.</summary>
+    public bool PopupOpen => _popup != null;
+
+    public void ClosePopup() => _popup = null;
 
     public bool Pressed => _input.GetMouseButtonDown(0) && !Blocked;
 
@@ -203,10 +211,24 @@ internal sealed class EditorGui
         }
     }
 
-    /// <summary>Cuts text that would run past <paramref name="width"/> pixels (letters taken as about half the text size wide).</summary>
+    /// <summary>How wide the text is drawn in the window's font.</summary>
+    public static float TextWidth(string text, float size = TextSize)
+    {
+        var font = FontLibrary.Get(false, size);
+        return Raylib.MeasureTextEx(font, text, size, FontLibrary.Spacing(font, size)).X;
+    }
+
+    /// <summary>Cuts text that would run past <paramref name="width"/> pixels: measured in the window's font, or taken as about half the text size a letter without a window.</summary>
     public static string Fit(string text, float width, float size = TextSize)
     {
-        int max = Math.Max(1, (int)(width / (size * 0.52f)));
-        return text.Length <= max ? text : text[..Math.Max(0, max - 1)] + "…";
+        if (!Raylib.IsWindowReady())
+        {
+            int max = Math.Max(1, (int)(width / (size * 0.52f)));
+            return text.Length <= max ? text : text[..Math.Max(0, max - 1)] + "…";
+        }
+        if (TextWidth(text, size) <= width) return text;
+        int keep = text.Length - 1;
+        while (keep > 0 && TextWidth(text[..keep] + "…", size) > width) keep--;
+        return text[..keep] + "…";
     }
 }

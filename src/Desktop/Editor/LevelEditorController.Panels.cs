@@ -9,12 +9,17 @@ namespace AlignmentRunner.Desktop;
 /// <summary>The panels round the scene: the menu bar on top, the palette on the left, the inspector on the right, the problem list below.</summary>
 internal sealed partial class LevelEditorController
 {
-    public const float MenuHeight = 28f;
-    public const float PaletteWidth = 250f;
-    public const float InspectorWidth = 350f;
-    public const float ProblemsHeight = 130f;
-    private const float LabelWidth = 150f;
+    private const float MenuRow = 28f;
+    private const float StatusHeight = 22f;
+    private const float ProblemsHeight = 130f;
+    private const float NarrowScreen = 1100f;
     private const string SaveAsField = "save-as name";
+
+    // Set from the window's size each frame: narrow windows get narrower side panels and a menu bar in two rows.
+    private float _menuHeight = MenuRow;
+    private float _paletteWidth = 250f;
+    private float _inspectorWidth = 350f;
+    private float LabelWidth => _inspectorWidth * 0.43f;
 
     private float _paletteScroll;
     private float _inspectorScroll;
@@ -31,7 +36,10 @@ internal sealed partial class LevelEditorController
 
     private void DrawPanels(Vector2 screen)
     {
+        bool narrow = screen.X < NarrowScreen;
+        (_paletteWidth, _inspectorWidth) = narrow ? (200f, 280f) : (250f, 350f);
         MenuBar(screen);
+        StatusBar(screen);
         PalettePanel(screen);
         InspectorPanel(screen);
         ProblemPanel(screen);
@@ -40,11 +48,14 @@ internal sealed partial class LevelEditorController
 
     private void MenuBar(Vector2 screen)
     {
-        _gui.PanelArea(new Rectangle(0f, 0f, screen.X, MenuHeight));
-        float x = 4f;
+        _gui.PanelArea(new Rectangle(0f, 0f, screen.X, _menuHeight));
+        float x = 4f, y = 3f;
         bool Item(string caption, float width, bool on = false)
         {
-            var area = new Rectangle(x, 3f, width, MenuHeight - 6f);
+            // Buttons as wide as their words, so the bar fits one row from 800 pixels; one that would still run past the edge starts a second row.
+            if (Raylib.IsWindowReady()) width = EditorGui.TextWidth(caption) + 14f;
+            if (x + width > screen.X - 4f && x > 4f) (x, y) = (4f, y + MenuRow);
+            var area = new Rectangle(x, y, width, MenuRow - 6f);
             MenuAreas[caption] = area;
             x += width + 4f;
             return _gui.Button(area, caption, on);
@@ -62,8 +73,16 @@ internal sealed partial class LevelEditorController
         if (Item("From road", 84f, PlayFromSelection)) PlayFromSelection = !PlayFromSelection;
         var triggers = GameObject.GetComponent<LevelViewerTriggers>()!;
         if (Item("Triggers T", 90f, triggers.Shown)) triggers.Show(!triggers.Shown);
+        _menuHeight = y + MenuRow - 3f;
+    }
+
+    /// <summary>The level's name and state and the last thing done, along the window's foot, where a long path still fits.</summary>
+    private void StatusBar(Vector2 screen)
+    {
+        var area = new Rectangle(0f, screen.Y - StatusHeight, screen.X, StatusHeight);
+        _gui.PanelArea(area);
         string name = $"{Document.Name}{(Document.IsDirty ? " *" : "")}{(Document.IsUserLevel ? " (yours)" : "")}";
-        _gui.Text(x + 8f, 6f, EditorGui.Fit($"{name}   {Document.Problems.Count} problem(s)   {Status}", screen.X - x - 12f), EditorGui.Ink);
+        _gui.Text(8f, area.Y + 3f, EditorGui.Fit($"{name}   {Document.Problems.Count} problem(s)   {Status}", screen.X - 16f, 14f), EditorGui.Ink, 14f);
     }
 
     private bool Focus()
@@ -74,20 +93,20 @@ internal sealed partial class LevelEditorController
 
     private void PalettePanel(Vector2 screen)
     {
-        var area = new Rectangle(0f, MenuHeight, PaletteWidth, screen.Y - MenuHeight - ProblemsHeight);
+        var area = new Rectangle(0f, _menuHeight, _paletteWidth, screen.Y - _menuHeight - ProblemsHeight - StatusHeight);
         _gui.PanelArea(area);
-        _gui.Text(8f, area.Y + 4f, "Palette: click, then click the scene", EditorGui.Dim, 13f);
+        _gui.Text(8f, area.Y + 4f, "Click a piece, then the scene", EditorGui.Dim, 13f);
         _paletteScroll = Scroll(area, _paletteScroll, (PieceTemplates.All.Count + 1) / 2 * EditorGui.Row);
         PaletteAreas.Clear();
         // Two columns of template names, so every entry fits the panel at 720 lines.
-        float column = (PaletteWidth - 12f) / 2f;
+        float column = (_paletteWidth - 12f) / 2f;
         for (int i = 0; i < PieceTemplates.All.Count; i++)
         {
             var entry = PieceTemplates.All[i];
             var row = new Rectangle(4f + (i % 2) * (column + 4f), area.Y + 24f - _paletteScroll + (i / 2) * EditorGui.Row, column, EditorGui.Row - 2f);
             if (row.Y < area.Y + 20f || row.Y + row.Height > area.Y + area.Height) continue;
             PaletteAreas[entry.Caption] = row;
-            if (_gui.Button(row, entry.Caption, Armed == entry, 13f))
+            if (_gui.Button(row, entry.Caption, Armed == entry, _paletteWidth < 250f ? 12f : 13f))
             {
                 bool again = Armed == entry;
                 (Armed, ArmedByDrag) = (again ? null : entry, false);
@@ -99,22 +118,31 @@ internal sealed partial class LevelEditorController
 
     private void InspectorPanel(Vector2 screen)
     {
-        var area = new Rectangle(screen.X - InspectorWidth, MenuHeight, InspectorWidth, screen.Y - MenuHeight);
+        var area = new Rectangle(screen.X - _inspectorWidth, _menuHeight, _inspectorWidth, screen.Y - _menuHeight - StatusHeight);
         _gui.PanelArea(area);
         FieldAreas.Clear();
         float x = area.X + 8f;
-        if (Document.Selection.Count != 1)
+        if (Document.Selection.Count == 0)
         {
-            _gui.Text(x, area.Y + 8f, Document.Selection.Count == 0 ? "Click a piece to inspect it" : $"{Document.Selection.Count} pieces selected", EditorGui.Dim);
+            _gui.Text(x, area.Y + 8f, "Click a piece to inspect it", EditorGui.Dim);
             _gui.Text(x, area.Y + 34f, "Ctrl-click or drag a box for several", EditorGui.Dim, 13f);
             return;
         }
-        var piece = Document.Selection[0];
-        var record = LevelRecords.Get(Document.Data, piece)!;
-        _gui.Text(x, area.Y + 6f, $"{piece}  ({record.GetType().Name})", EditorGui.Accent);
-        var fields = RecordFields.Of(record);
+        // Several pieces show the fields they all have, with the first one's values; a change goes to them all.
+        var pieces = Document.Selection;
+        var records = pieces.Select(p => LevelRecords.Get(Document.Data, p)!).ToList();
+        var record = records[0];
+        string title = pieces.Count == 1 ? $"{pieces[0]}  ({record.GetType().Name})" : $"{pieces.Count} pieces selected: the fields they share";
+        _gui.Text(x, area.Y + 6f, EditorGui.Fit(title, _inspectorWidth - 16f), EditorGui.Accent);
+        float top = 30f;
+        if (pieces.Count > 1)
+        {
+            _gui.Text(x, area.Y + 26f, EditorGui.Fit("* the values differ (the first is shown); a change sets them all", _inspectorWidth - 16f, 13f), EditorGui.Dim, 13f);
+            top += 20f;
+        }
+        var fields = RecordFields.Shared(records);
         _inspectorScroll = Scroll(area, _inspectorScroll, 2 * fields.Count * EditorGui.Row);
-        float y = area.Y + 30f - _inspectorScroll;
+        float y = area.Y + top - _inspectorScroll;
         string group = "";
         foreach (var field in fields)
         {
@@ -122,20 +150,22 @@ internal sealed partial class LevelEditorController
             string parent = field.Path.Length > field.Label.Length ? field.Path[..(field.Path.Length - field.Label.Length - 1)] : "";
             if (parent != group && parent.Length > 0)
             {
-                if (Visible(area, y)) _gui.Text(x, y + 3f, EditorGui.Fit(parent, InspectorWidth - 16f), EditorGui.Accent, 13f);
+                if (Visible(area, y, top)) _gui.Text(x, y + 3f, EditorGui.Fit(parent, _inspectorWidth - 16f), EditorGui.Accent, 13f);
                 y += EditorGui.Row;
             }
             group = parent;
-            var control = new Rectangle(area.X + LabelWidth, y, InspectorWidth - LabelWidth - 8f, EditorGui.Row - 3f);
+            var control = new Rectangle(area.X + LabelWidth, y, _inspectorWidth - LabelWidth - 8f, EditorGui.Row - 3f);
             y += EditorGui.Row;
-            if (!Visible(area, control.Y)) continue;
-            _gui.Text(x + 8f, control.Y + 2f, EditorGui.Fit(field.Label, LabelWidth - 20f), EditorGui.Ink, 14f);
+            if (!Visible(area, control.Y, top)) continue;
+            // A field whose values differ across the selection is marked, as its box shows only the first.
+            bool differs = records.Skip(1).Any(r => !Equals(RecordFields.Get(r, field.Path), RecordFields.Get(record, field.Path)));
+            _gui.Text(x + 8f, control.Y + 2f, EditorGui.Fit(field.Label, LabelWidth - (differs ? 34f : 20f), 14f) + (differs ? " *" : ""), differs ? EditorGui.Dim : EditorGui.Ink, 14f);
             FieldAreas[field.Path] = control;
-            if (FieldControl(piece, record, field, control) is { } value) Edit(piece, field, value);
+            if (FieldControl(pieces[0], record, field, control) is { } value) Edit(pieces, field, value);
         }
     }
 
-    private static bool Visible(Rectangle area, float y) => y >= area.Y + 26f && y + EditorGui.Row <= area.Y + area.Height;
+    private static bool Visible(Rectangle area, float y, float top) => y >= area.Y + top - 4f && y + EditorGui.Row <= area.Y + area.Height;
 
     /// <summary>The control of one field; the new value when it was changed.</summary>
     private object? FieldControl(PieceRef piece, object record, RecordField field, Rectangle area)
@@ -178,10 +208,11 @@ internal sealed partial class LevelEditorController
         return new Color((byte)(c.X * 255f), (byte)(c.Y * 255f), (byte)(c.Z * 255f), (byte)255);
     }
 
-    private void Edit(PieceRef piece, RecordField field, object value)
+    private void Edit(IReadOnlyList<PieceRef> pieces, RecordField field, object value)
     {
-        Document.SetField(piece, field.Path, value);
-        Status = $"{field.Path} = {value}";
+        var all = pieces.ToList();
+        Document.SetField(all, field.Path, value);
+        Status = all.Count == 1 ? $"{field.Path} = {value}" : $"{field.Path} = {value} on {all.Count} pieces";
     }
 
     private static double Step(RecordField field) =>
@@ -199,7 +230,7 @@ internal sealed partial class LevelEditorController
 
     private void ProblemPanel(Vector2 screen)
     {
-        var area = new Rectangle(0f, screen.Y - ProblemsHeight, screen.X - InspectorWidth, ProblemsHeight);
+        var area = new Rectangle(0f, screen.Y - ProblemsHeight - StatusHeight, screen.X - _inspectorWidth, ProblemsHeight);
         _gui.PanelArea(area);
         var problems = Document.Problems;
         string title = BuildError != null ? $"Does not build: {BuildError}" : problems.Count == 0 ? "No problems: a runner can get along this track" : $"{problems.Count} problem(s): click one to see it";
@@ -218,10 +249,11 @@ internal sealed partial class LevelEditorController
 
     private void SaveAsDialog(Vector2 screen)
     {
-        var area = new Rectangle(screen.X / 2f - 220f, screen.Y / 2f - 50f, 440f, 100f);
+        float width = Math.Min(540f, screen.X - 40f);
+        var area = new Rectangle((screen.X - width) / 2f, screen.Y / 2f - 50f, width, 100f);
         _gui.PanelArea(area);
         _gui.Outline(area, EditorGui.Accent);
-        _gui.Text(area.X + 10f, area.Y + 8f, "Save as a level of your own (Enter saves, Esc or a click away cancels):", EditorGui.Ink, 14f);
+        _gui.Text(area.X + 10f, area.Y + 8f, EditorGui.Fit("Save as a level of your own (Enter saves, Esc or a click away cancels):", area.Width - 20f, 14f), EditorGui.Ink, 14f);
         if (_gui.TextBox(SaveAsField, new Rectangle(area.X + 10f, area.Y + 34f, area.Width - 20f, 24f), Document.Name, out var name, confirmOnClickAway: false))
         {
             _savingAs = false;

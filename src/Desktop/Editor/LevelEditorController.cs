@@ -59,13 +59,16 @@ internal sealed partial class LevelEditorController : Component
         if (LevelEditor.Host is { } host && host.Overlay != _draw) host.Overlay = _draw;
         if (_builtVersion != Document.Version) Rebuild();
         var screen = Runtime.ScreenSize;
+        // Escape belongs to the text field that has the keyboard; otherwise it backs out of the editor's state.
+        bool escape = Input.GetKeyDown(KeyCode.Escape) && !_gui.Typing;
         _gui.Begin(Input, Typed());
         Marks();
         DrawPanels(screen);
         if (!_gui.PointerOverPanels) Point(screen);
         else EndPointerOutside();
         Fly.Enabled = !_gui.Typing;
-        if (!_gui.Typing) Keys();
+        if (escape) Escape();
+        else if (!_gui.Typing) Keys();
         _gui.End(screen.Y);
     }
 
@@ -113,6 +116,24 @@ internal sealed partial class LevelEditorController : Component
         ArrowKeys(shift);
     }
 
+    /// <summary>Escape backs out one step: an open list closes, then a palette entry waiting to be placed is let go, then the selection is cleared.</summary>
+    public void Escape()
+    {
+        if (_gui.PopupOpen)
+        {
+            _gui.ClosePopup();
+        }
+        else if (Armed != null)
+        {
+            (Armed, ArmedByDrag, Status) = (null, false, "nothing to place");
+        }
+        else if (Document.Selection.Count > 0)
+        {
+            Document.ClearSelection();
+            Status = "selection cleared";
+        }
+    }
+
     /// <summary>Arrows move the selection a grid step across the ground as the camera looks (Shift: one unit); Page Up and Down lift it.</summary>
     private void ArrowKeys(bool fine)
     {
@@ -138,7 +159,9 @@ internal sealed partial class LevelEditorController : Component
     {
         try
         {
-            Status = $"saved {Document.Save(Runtime)}";
+            var source = AssetLocator.SourceOf(Runtime.Options.AssetsDirectory);
+            string path = Document.Save(Runtime, source);
+            Status = source != null && path.StartsWith(source, StringComparison.Ordinal) ? $"saved {path} (the repository's file; the copy beside the program too)" : $"saved {path}";
             Log.Info("editor: " + Status);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)

@@ -128,6 +128,8 @@ internal sealed class GameShell
         CloseMenu();
         if (InLevel) ClosePanel(PanelName.GameOverPanel);
         data.sceneIndex = index;
+        // A level of the player's own or a test play gives way to the list's entry.
+        (data.PlayLevel, data.PlayLabel) = (null, null);
         SceneLevelManager.Loading(data.LoadSceneName);
     }
 

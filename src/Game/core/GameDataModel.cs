@@ -36,6 +36,12 @@ public sealed class GameDataModel : ModelBase
     /// <summary>A level file played in place of the list's entry (a level of the player's own, a test play); not saved.</summary>
     public string? PlayLevel;
 
+    /// <summary>The HUD's level label while <see cref="PlayLevel"/> is a test play, in place of the stored level number; not saved.</summary>
+    public string? PlayLabel;
+
+    /// <summary>The HUD's level label: <see cref="PlayLabel"/> when set, else "LEVEL" and the stored level number.</summary>
+    public string LevelLabel => PlayLabel ?? "LEVEL " + LevelNnmber.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
     /// <summary>HUD visible (developer setting, not saved).</summary>
     public bool IsShoweUI = true;
 
@@ -144,7 +150,7 @@ public sealed class GameDataModel : ModelBase
     {
         // The level number stops at its largest value rather than wrapping to a negative one.
         LevelNnmber = (int)Math.Min(LevelNnmber + 1L, int.MaxValue);
-        PlayLevel = null;
+        (PlayLevel, PlayLabel) = (null, null);
         int next = sceneIndex + 1;
         sceneIndex = next >= LevelList.Length ? 0 : next;
     }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using AlignmentRunner.Engine;
 
 namespace AlignmentRunner.Game;
@@ -27,7 +26,7 @@ public sealed class MainPanel : Component
 
     protected override void Start()
     {
-        if (levelText != null) levelText.Text = "LEVEL " + Runtime.Prefs.GetInt("LEVEL").ToString(CultureInfo.InvariantCulture);
+        if (levelText != null) levelText.Text = ModelManager.GetModel<GameDataModel>()!.LevelLabel;
         angelCoinFX?.SetActive(false);
         devilCoinFX?.SetActive(false);
     }
