@@ -56,7 +56,7 @@ public sealed class PlayCommandTests
         Assert.Equal((1, "Scene Data 1", true), (row.GetProperty("entry").GetInt32(), row.GetProperty("file").GetString(), row.GetProperty("won").GetBoolean()));
         Assert.Contains(row.GetProperty("ending").GetString(), endings);
         var doors = row.GetProperty("doors").EnumerateArray().ToList();
-        Assert.Equal(2, doors.Count);
+        Assert.Equal(3, doors.Count);
         Assert.All(doors, d => Assert.Equal(sign, Math.Sign(d.GetProperty("score").GetInt32())));
         Assert.All(doors, d => Assert.Contains(d.GetProperty("sin").GetString(), new[] { "gluttony", "lust", "greed", "sloth" }));
         Assert.True(row.GetProperty("coinsPaid").GetInt32() > 0 && row.GetProperty("frames").GetInt32() > 600);
@@ -100,11 +100,11 @@ public sealed class PlayCommandTests
     {
         using var dir = new TempDir();
 
-        var (code, _, err) = Run("--headless", "--autoplay", "--frames", "4000", "--data-dir", dir.Path);
+        var (code, _, err) = Run("--headless", "--autoplay", "--frames", "5000", "--data-dir", dir.Path);
 
         Assert.True(code == 0, err);
         var prefs = JsonDocument.Parse(File.ReadAllText(dir.File("prefs.json"))).RootElement;
-        Assert.True(prefs.GetProperty("LEVEL").GetInt32() >= 3, prefs.ToString());
+        Assert.True(prefs.GetProperty("LEVEL").GetInt32() >= 2, prefs.ToString());
     }
 
     [Theory]

@@ -10,8 +10,16 @@ public static class LevelWriter
     public static IReadOnlyList<string> WriteAll(string assetsDirectory, TextWriter log)
     {
         var written = new List<string>();
-        foreach (var (name, build) in LevelCatalog.All) written.Add(Write(assetsDirectory, name, build(), log));
+        var refused = new List<string>();
+        foreach (var (name, build) in LevelCatalog.All)
+        {
+            // Every level is tried, so one run shows every level that needs work.
+            try { written.Add(Write(assetsDirectory, name, build(), log)); }
+            catch (InvalidOperationException e) { refused.Add(e.Message); }
+        }
+        if (refused.Count > 0) throw new InvalidOperationException(string.Join(Environment.NewLine + "error: ", refused));
         return written;
+
     }
 
     /// <summary>Writes one level as "NAME.json" into the level folder under <paramref name="assetsDirectory"/>.</summary>

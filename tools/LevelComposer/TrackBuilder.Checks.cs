@@ -11,6 +11,33 @@ public sealed partial class TrackBuilder
         CheckFits();
         CheckDoorsBeforeJumps();
         CheckRoomBeforeEdges();
+        CheckRoutes();
+    }
+
+    /// <summary>The run along the road every runner takes, from the start to the finish.</summary>
+    public float Length => _along;
+
+    /// <summary><see cref="Build"/> for a level of the list, which also lasts 30 to 60 s: its run must lie within the length bounds.</summary>
+    public GameSceneData Ship()
+    {
+        var level = Build();
+        if (Length < TrackGeometry.MinLevelLength || Length > TrackGeometry.MaxLevelLength)
+            throw Fault($"the run is {Length} long; a level of the list runs {TrackGeometry.MinLevelLength} to {TrackGeometry.MaxLevelLength}");
+        return level;
+    }
+
+    /// <summary>
+    /// Each alignment has its way through: clouds carry only 50 or more, so a cloud walk stands only on a
+    /// road above a rising cloud, which lifts only runners above 50; a runner at 50 or less always has the
+    /// road below. (Cliffs carry either side; the doors before the first cliff are checked above.)
+    /// </summary>
+    private void CheckRoutes()
+    {
+        foreach (var edge in _edges)
+        {
+            if (edge.What == "cloud walk" && edge.Route == 0)
+                throw Fault($"the cloud walk at {edge.Start} lies on the road every runner takes: a runner below 50 has no way on; lay it on the road above a rising cloud");
+        }
     }
 
     /// <summary>What the game's level checks find in the laid records (pieces off the road, crossings, falls, pools...).</summary>

@@ -22,14 +22,16 @@ public sealed partial class TrackBuilder
     /// A pair of choice doors across the road, its fronts towards the runner; the reward props stand
     /// just behind it. The template's door 0 stands at its own -x, which is the runner's right. Both
     /// doors must move the score. A lust pair's scene turns the runner to face -z, so it stands only on
-    /// a straight along -z.
+    /// a straight along -z. With <paramref name="shift"/> the pair stands that far right of the centre line
+    /// (left for a negative shift): a runner that holds the centre line goes through the other side's door.
     /// </summary>
-    public TrackBuilder Doors(DoorPair pair, float ahead = 0f)
+    public TrackBuilder Doors(DoorPair pair, float ahead = 0f, float shift = 0f)
     {
+        if (MathF.Abs(shift) > TrackGeometry.MaxDoorShift) throw Fault($"a door pair stands at most {TrackGeometry.MaxDoorShift} off the centre line, not {shift}");
         if (pair.Left.Score == 0 || pair.Right.Score == 0) throw Fault($"both doors of '{pair.Title}' must move the score");
         if (pair.Sin == SituationalState.色欲 && _heading != Heading.Start)
             throw Fault($"the lust pair '{pair.Title}' turns the runner to -z; it cannot stand on a straight at {_heading}");
-        var at = OnRoad(Lane.Centre, ahead);
+        var at = OnRoad(Lane.Centre, ahead) + _heading.Right * shift;
         var facing = _heading.Back;
         var record = new DoorBaseData
         {

@@ -166,4 +166,13 @@ public static class TrackGeometry
 
     /// <summary>Room left between the road and the fail volume's sides.</summary>
     public const float FailVolumeMargin = TrackMeasures.FailVolumeMargin;
+
+    /// <summary>Farthest a door pair may stand off the centre line: each door still covers the centre line's side of the lane.</summary>
+    public const float MaxDoorShift = 1.5f;
+
+    /// <summary>Shortest run of a level along the road every runner takes: about 30 s of play with the finish.</summary>
+    public const float MinLevelLength = 520f;
+
+    /// <summary>Longest run of a level along the road every runner takes: about 60 s of play with the finish.</summary>
+    public const float MaxLevelLength = 900f;
 }

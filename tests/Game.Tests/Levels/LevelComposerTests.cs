@@ -85,6 +85,7 @@ public sealed class LevelComposerTests
         { "pool over a gap", t => t.Doors(Sins.NapOrWork, ahead: 5).Road(20, RoadLook.Stone).Pool(PoolData.PoolType.AllPool, ahead: -3).Cliff(6).Road(20, RoadLook.Stone).Finish(RoadLook.Gold), "whole on a straight" },
         { "pool under the road above", t => t.Road(20, RoadLook.Stone).RisingCloud(10, up => up.Road(30, RoadLook.Cloud)).Pool(PoolData.PoolType.AngelPool_1, ahead: 25).Road(60, RoadLook.Stone).Finish(RoadLook.Gold), "under a road" },
         { "arcade game in the lane", t => t.ArcadeGame(Lane.Centre), "shoulder" },
+        { "cloud walk on the road every runner takes", t => t.Doors(Sins.NapOrWork, ahead: 5).Road(40, RoadLook.Stone).CloudWalk(20).Road(20, RoadLook.Stone).Finish(RoadLook.Gold), "a runner below 50 has no way on" },
         { "doors just before a plank", t => t.Doors(Sins.NapOrWork, ahead: 5).Road(30, RoadLook.Stone).Bridge(8).Road(20, RoadLook.Stone).Finish(RoadLook.Gold), "door pair 'SLOTH' stands only 23 before a plank" },
         { "doors just before a cliff", t => t.Doors(Sins.NapOrWork, ahead: 5).Road(30, RoadLook.Stone).Cliff(6).Road(20, RoadLook.Stone).Finish(RoadLook.Gold), "stands only 25 before a cliff" },
         { "doors just before a cloud walk", t => t.Doors(Sins.NapOrWork, ahead: 5).Road(30, RoadLook.Stone).CloudWalk(20).Road(20, RoadLook.Stone).Finish(RoadLook.Gold), "stands only 25 before a cloud walk" },
@@ -108,6 +109,25 @@ public sealed class LevelComposerTests
         var level = lay(new TrackBuilder(what)).Build();
 
         Assert.NotEmpty(level.doorBaseDatas!);
+    }
+
+    /// <summary>A zigzag whose two crossways straights are <paramref name="across"/> long: a run of 280 + 2 x across.</summary>
+    [Theory]
+    [InlineData(10f, true)]
+    [InlineData(160f, false)]
+    [InlineData(340f, true)]
+    public void ALevelOfTheListMustLastThirtyToSixtySeconds(float across, bool refused)
+    {
+        var track = new TrackBuilder("length").Doors(Sins.NapOrWork, ahead: 5).Road(100, RoadLook.Stone)
+            .Corner(TurningDirection.Left, RoadLook.Gold).Road(across, RoadLook.Stone).Corner(TurningDirection.Right, RoadLook.Gold)
+            .Road(100, RoadLook.Stone).Corner(TurningDirection.Right, RoadLook.Gold).Road(across, RoadLook.Stone)
+            .Corner(TurningDirection.Left, RoadLook.Gold).Road(40, RoadLook.Stone).Finish(RoadLook.Gold);
+
+        var problem = Record.Exception(() => track.Ship());
+
+        Assert.Equal(280f + 2f * across, track.Length);
+        Assert.Equal(refused, problem != null);
+        if (refused) Assert.Contains("a level of the list runs", problem!.Message);
     }
 
     [Theory]

@@ -78,31 +78,41 @@ public sealed class LevelDrivingTests
         }
     }
 
+    /// <summary>
+    /// Cloud walks lie on the road above a rising cloud: a runner lifted there that sinks below 50 before
+    /// the walk drops through the clouds onto the road below, and runs on there.
+    /// </summary>
     [Fact]
-    public void ARunnerBelowFiftyDropsThroughTheCloudWalkIntoTheFailVolume()
+    public void ARunnerBelowFiftyDropsThroughTheCloudWalkOntoTheRoadBelow()
     {
-        const string name = "Scene Data 2";
+        const string name = "Scene Data 3";
         var level = ShippedLevels.Read(name);
-        Vector3 walk = level.jumpTriggerDatas!.Single(t => t.moveState == MoveState.AngelSky).szieTransform!.position;
+        Vector3 walk = level.jumpTriggerDatas!.First(t => t.moveState == MoveState.AngelSky).szieTransform!.position;
         using var play = new PlayHarness();
         play.InstallLevel(Path.Combine(ShippedLevels.Folder, name + ".json"), "Scene Data 1");
         var player = play.Open();
         var pilot = new AutoPilot { StartFrame = 2 };
+        bool rose = false;
 
         bool fell = play.StepUntil(
-            () => player.Transform.Position.Y < level.floor!.position.y + 1f,
+            () => rose && player.Transform.Position.Y < 0.5f,
             MaxFrames,
             each: () =>
             {
-                // Off 50 for the cliff, and below 50 at the clouds.
-                if (player.isPlayGame && player.playerModel.Fraction == 50) player.playerModel.SetFraction = -5;
-                if (Approaching(player.Transform.Position, walk) && player.playerModel.Fraction >= 50) player.playerModel.SetFraction = 40 - player.playerModel.Fraction;
+                var p = player.Transform.Position;
+                rose |= p.Y > walk.Y - 4f;
+                // Above 50 for the rising cloud, and below 50 at the clouds on the road above.
+                if (player.isPlayGame && !rose && player.playerModel.Fraction <= 50) player.playerModel.SetFraction = 60 - player.playerModel.Fraction;
+                if (Approaching(p, walk) && player.playerModel.Fraction >= 50) player.playerModel.SetFraction = 40 - player.playerModel.Fraction;
             },
             pilot: pilot);
 
         Assert.True(fell, $"still at {player.Transform.Position} in state {player.playerMoveState}");
         // It went down in the gap, past the take-off edge and short of the landing road.
-        Assert.InRange(MathF.Abs(player.Transform.Position.Z - walk.Z), 1f, 16f);
+        Assert.InRange(MathF.Abs(player.Transform.Position.Z - walk.Z), 1f, 24f);
+        play.Step(90);
+        Assert.Equal(PlayerMoveState.正常路面移动, player.playerMoveState);
+        Assert.InRange(player.Transform.Position.Y, -0.5f, 0.5f);
     }
 
     /// <summary>

@@ -66,22 +66,22 @@ public sealed class ShippedLevelTests
         Assert.InRange(level.doorBaseDatas!.Count, 2, 4);
         Assert.Contains(level.wingDatas!, w => w.wingType is WingData.WingType.LittleAngelWings or WingData.WingType.BigAngelWings);
         Assert.Contains(level.wingDatas!, w => w.wingType is WingData.WingType.LittleDevilWings or WingData.WingType.BigDevilWings);
-        // The first two levels are the short introductions; every later one is a full run.
-        if (!ShippedLevels.ListNames.Take(2).Contains(name)) Assert.InRange(level.roadDatas!.Sum(ShippedLevels.Length), 250f, 500f);
+        // Every level is a run of 30 to 60 s: the road every runner takes lies within the composer's bounds,
+        // and the road pieces laid (upper roads too, gaps not) come near them.
+        Assert.InRange(level.roadDatas!.Sum(ShippedLevels.Length), TrackGeometry.MinLevelLength - 60f, TrackGeometry.MaxLevelLength + 150f);
     }
 
-    [Fact]
-    public void TheFirstTwoLevelsTogetherShowEverySectionAndEverySin()
+    /// <summary>The first three levels each teach one idea: the doors (and the short jump a side makes), the gaps, the clouds.</summary>
+    [Theory]
+    [InlineData("Scene Data 1", new[] { "sin 暴食", "sin 贪念", "sin 色欲", "take-off Jump" }, new[] { "bridge", "take-off AngelSky", "rising cloud", "pool angel", "pool devil", "devil" })]
+    [InlineData("Scene Data 2", new[] { "take-off Jump", "bridge" }, new[] { "take-off AngelSky", "rising cloud", "pool angel", "pool devil", "devil" })]
+    [InlineData("Scene Data 3", new[] { "rising cloud", "take-off AngelSky", "moving cloud" }, new[] { "take-off Jump", "bridge", "pool angel", "pool devil", "devil" })]
+    public void EachOfTheFirstThreeLevelsTeachesOneIdea(string name, string[] shows, string[] leavesOut)
     {
-        var kinds = ShippedLevels.Kinds(ShippedLevels.Read("Scene Data 1")).Union(ShippedLevels.Kinds(ShippedLevels.Read("Scene Data 2")));
-        string[] wanted =
-        [
-            "wings LittleAngelWings", "wings BigAngelWings", "wings LittleDevilWings", "wings BigDevilWings",
-            "pool angel", "pool devil", "take-off Jump", "take-off AngelSky", "take-off Fall", "moving cloud", "bridge", "devil",
-            "sin 暴食", "sin 色欲", "sin 贪念", "sin 懒惰",
-        ];
+        var kinds = ShippedLevels.Kinds(ShippedLevels.Read(name));
 
-        Assert.Empty(wanted.Except(kinds));
+        Assert.Empty(shows.Except(kinds));
+        Assert.Empty(leavesOut.Intersect(kinds));
     }
 
     [Fact]
@@ -101,6 +101,10 @@ public sealed class ShippedLevelTests
             .Concat(["moving cloud", "rising cloud", "bridge", "column", "arcade game"]);
 
         Assert.Empty(wanted.Except(kinds));
+        // Each kind comes back: a player meets it in three levels at least.
+        var levels = ShippedLevels.ListNames.Select(n => ShippedLevels.Kinds(ShippedLevels.Read(n))).ToList();
+        var rare = wanted.Where(k => levels.Count(l => l.Contains(k)) < 3).ToList();
+        Assert.True(rare.Count == 0, "in fewer than three levels: " + string.Join(", ", rare));
     }
 
     [Theory]

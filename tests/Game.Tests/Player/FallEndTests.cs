@@ -50,7 +50,7 @@ public sealed class FallEndTests
 
     public static TheoryData<string, bool, string> LostRuns => new()
     {
-        { "Scene Data Move1", false, "cannot walk on clouds." },
+        { "Scene Data Move1", false, "cannot jump this gap." },
         { "Scene Data 2", true, "You fell off the plank." },
     };
 
@@ -61,7 +61,8 @@ public sealed class FallEndTests
         using var play = new PlayHarness();
         play.InstallLevel(Path.Combine(ShippedLevels.Folder, level + ".json"), "Scene Data 1");
         var pc = play.Open();
-        var pilot = new AutoPilot { StartFrame = 2, Policy = toppleOnThePlank ? AutoPilotPolicy.Lane : AutoPilotPolicy.Devil };
+        // The lane pilot's doors leave it at exactly 50 before Move1's second cliff.
+        var pilot = new AutoPilot { StartFrame = 2, Policy = AutoPilotPolicy.Lane };
         var toppler = new PlankToppler(pilot);
         int fallScore = -1;
         for (int i = 0; i < 60 * 60 && !ShownPanels.IsShown(PanelName.GameOverPanel); i++)
@@ -77,10 +78,10 @@ public sealed class FallEndTests
         Assert.EndsWith(said, panel.reasonText!.Text);
         if (!toppleOnThePlank)
         {
-            // Named by the band the character was in when the clouds gave way.
-            Assert.True(fallScore is >= 0 and < 50, $"fell at score {fallScore}");
+            // Named by the band the character was in at the edge.
+            Assert.Equal(50, fallScore);
             Assert.StartsWith("A " + pc.fallLabel + " ", panel.reasonText.Text);
-            Assert.Contains(pc.fallLabel, new[] { "BAD GUY", "HALF-DEMON", "DEMON" });
+            Assert.Equal("HUMAN", pc.fallLabel);
         }
         Assert.False(string.IsNullOrEmpty(panel.tipText!.Text));
         // The fall ended where the scenery holds it, not under it.

@@ -1,41 +1,34 @@
 using AlignmentRunner.Game;
+using static AlignmentRunner.Game.GiftBoxState;
+using static AlignmentRunner.Game.PoolData.PoolType;
+using static AlignmentRunner.Game.TurningDirection;
 using static AlignmentRunner.Game.WingData.WingType;
 
 namespace AlignmentRunner.LevelComposer;
 
-/// <summary>
-/// The first level: gluttony doors early, a left corner into a cliff jump, a standing devil, a right
-/// corner, greed doors, a bridge, a holy pool, and a drop onto a lower road before the finish.
-/// </summary>
+/// <summary>The first level teaches the doors: three pairs on a gentle zigzag, each side's wings on its own side of the road, and one short gap that a side, never a HUMAN, can jump; marble and gold over meadows.</summary>
 public static class SceneData1
 {
     public const string Name = "Scene Data 1";
 
     public static GameSceneData Build() => new TrackBuilder(Name)
-        .Wings(LittleAngelWings, Lane.Left, ahead: 22).Wings(LittleDevilWings, Lane.Right, ahead: 22)
-        .Road(40, RoadLook.Marble)
-        .Doors(Sins.EatOrDiet, ahead: 5)
-        .Wings(LittleAngelWings, Lane.Centre, ahead: 18)
-        .Road(30, RoadLook.Marble)
-        .Corner(TurningDirection.Left, RoadLook.Gold)
-        .Wings(BigAngelWings, Lane.Right, ahead: 12).Wings(BigDevilWings, Lane.Left, ahead: 12)
-        .Road(30, RoadLook.Gold)
+        .Wings(LittleAngelWings, Lane.Right, ahead: 25).Wings(LittleDevilWings, Lane.Left, ahead: 25)
+        .Road(60, RoadLook.Marble)
+        .Doors(Sins.EatOrDiet, ahead: 10)
+        .Road(60, RoadLook.Marble)
+        .Corner(Left, RoadLook.Gold)
+        .Wings(LittleAngelWings, Lane.Right, ahead: 20).Wings(LittleDevilWings, Lane.Left, ahead: 20)
+        .Road(60, RoadLook.Gold)
         .Cliff(6)
-        .Devil(Lane.Left, ahead: 14)
-        .Road(40, RoadLook.Stone)
-        .Corner(TurningDirection.Right, RoadLook.Marble)
-        .Doors(Sins.StealOrShare, ahead: 10)
-        .Wings(LittleDevilWings, Lane.Left, ahead: 24).Wings(LittleAngelWings, Lane.Right, ahead: 24)
-        .Road(50, RoadLook.Marble)
-        .Bridge(8)
-        .Wings(BigAngelWings, Lane.Centre, ahead: 8)
-        .GiftBox(GiftBoxState.AngleBox, Lane.Right, ahead: 6)
-        .Pool(PoolData.PoolType.AngelPool_1, ahead: 22)
-        .Road(40, RoadLook.Cloud)
-        .Drop(6)
-        .Wings(LittleAngelWings, Lane.Centre, ahead: 22)
-        .Road(40, RoadLook.Stone)
+        .Wings(BigAngelWings, Lane.Right, ahead: 30).Wings(BigDevilWings, Lane.Left, ahead: 30)
+        .Road(130, RoadLook.Gold)
+        .Corner(Right, RoadLook.Marble)
+        .Doors(Sins.StealOrShare, ahead: 15)
+        .GiftBox(AngleBox, Lane.Right, ahead: 40).GiftBox(DevilBox, Lane.Left, ahead: 40)
+        .Road(110, RoadLook.Marble)
+        .Doors(Sins.FlirtOrStayTrue, ahead: 20)
+        .Road(110, RoadLook.Stone)
         .Finish(RoadLook.Gold)
         .Scenery(["FloorGrass", "FloorWater"])
-        .Build();
+        .Ship();
 }

@@ -1,43 +1,40 @@
 using AlignmentRunner.Game;
+using static AlignmentRunner.Game.GiftBoxState;
 using static AlignmentRunner.Game.PoolData.PoolType;
 using static AlignmentRunner.Game.TurningDirection;
 using static AlignmentRunner.Game.WingData.WingType;
 
 namespace AlignmentRunner.LevelComposer;
 
-/// <summary>Greed doors and a wide cliff, two corners to gluttony doors before a long cloud walk, devils standing and pacing, lust doors, and a rising cloud high over a column.</summary>
+/// <summary>The sky road: one high rising cloud carries angels along a road of two cloud walks and holy water, while devils run the long lava road below with its pools and devils; cloud and lava over water.</summary>
 public static class SceneData12
 {
     public const string Name = "Scene Data 12";
 
     public static GameSceneData Build() => new TrackBuilder(Name)
-        .Wings(LittleAngelWings, Lane.Left, ahead: 20).Wings(LittleDevilWings, Lane.Right, ahead: 20)
-        .Road(40, RoadLook.Marble)
-        .Doors(Sins.HoardOrGive, ahead: 10)
-        .Road(40, RoadLook.Marble)
-        .Cliff(8)
-        .Road(30, RoadLook.Marble)
-        .Corner(Right, RoadLook.Gold)
-        .Wings(BigAngelWings, Lane.Right, ahead: 15).Wings(BigDevilWings, Lane.Left, ahead: 15)
-        .Road(40, RoadLook.Gold)
+        .Wings(LittleAngelWings, Lane.Right, ahead: 20).Wings(LittleDevilWings, Lane.Left, ahead: 20)
+        .Road(60, RoadLook.Marble)
+        .Doors(Sins.GambleOrSave, ahead: 10, shift: 1.2f)
+        .Road(60, RoadLook.Marble)
         .Corner(Left, RoadLook.Gold)
-        .Doors(Sins.FeastOrFast, ahead: 10)
-        .Road(40, RoadLook.Cloud)
-        .CloudWalk(30)
+        .Doors(Sins.SkipOrStudy, ahead: 10, shift: -1.2f)
+        .Road(120, RoadLook.Gold)
+        .RisingCloud(18, up => up
         .Road(30, RoadLook.Cloud)
-        .Corner(Left, RoadLook.Gold)
-        .Devil(Lane.Left, ahead: 15).PacingDevil(ahead: 30)
-        .Road(40, RoadLook.Gold)
-        .Corner(Right, RoadLook.Marble)
-        .Doors(Sins.WinkOrBeLoyal, ahead: 10)
-        .Road(40, RoadLook.Marble)
-        .RisingCloud(16, up => up
-            .Wings(BigAngelWings, Lane.Left, ahead: 10).Wings(LittleAngelWings, Lane.Right, ahead: 20)
-            .Pool(AngelPool_1, ahead: 35)
-            .Road(50, RoadLook.Cloud))
-        .Wings(LittleDevilWings, Lane.Centre, ahead: 30).Column(Lane.Right, ahead: 45)
+        .CloudWalk(24)
+        .Pool(AngelPool_2, ahead: 15)
+        .Road(40, RoadLook.Cloud)
+        .CloudWalk(20)
+        .Road(30, RoadLook.Cloud))
+        .PacingDevil(ahead: 30)
+        .Devil(Lane.Centre, ahead: 100)
+        .Pool(DevilPool_2, ahead: 170)
+        .Road(190, RoadLook.Lava)
+        .Corner(Right, RoadLook.Lava)
+        .Doors(Sins.FlirtOrStayTrue, ahead: 10, shift: 1.2f)
+        .Pool(DevilPool_1, ahead: 50)
         .Road(80, RoadLook.Stone)
         .Finish(RoadLook.Gold)
-        .Scenery(["FloorGrass", "FloorWater"], prop: "FloorRocks")
-        .Build();
+        .Scenery(["FloorWater", "FloorGrass"], prop: "FloorRocks")
+        .Ship();
 }

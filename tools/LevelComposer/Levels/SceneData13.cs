@@ -1,43 +1,42 @@
 using AlignmentRunner.Game;
+using static AlignmentRunner.Game.GiftBoxState;
 using static AlignmentRunner.Game.PoolData.PoolType;
 using static AlignmentRunner.Game.TurningDirection;
 using static AlignmentRunner.Game.WingData.WingType;
 
 namespace AlignmentRunner.LevelComposer;
 
-/// <summary>Four door pairs and two drops: sloth doors, a wide cliff and a column, a drop to lust doors, a left corner, greed doors over the half-and-half pool, the longest bridge between two devils, gluttony doors, a cliff and a deep drop.</summary>
+/// <summary>The pool maze: four door pairs and five pools in a row, half-and-half, holy and poison, with a lane runner left at 50 before the cliff; marble and gold over grass.</summary>
 public static class SceneData13
 {
     public const string Name = "Scene Data 13";
 
     public static GameSceneData Build() => new TrackBuilder(Name)
         .Wings(LittleDevilWings, Lane.Left, ahead: 20).Wings(LittleAngelWings, Lane.Right, ahead: 20)
-        .Road(40, RoadLook.Stone)
-        .Doors(Sins.SkipOrStudy, ahead: 10)
-        .Road(40, RoadLook.Stone)
+        .Road(60, RoadLook.Marble)
+        .Doors(Sins.LazeOrTrain, ahead: 10, shift: -1.2f)
+        .Road(60, RoadLook.Marble)
+        .Corner(Right, RoadLook.Gold)
+        .Doors(Sins.StealOrShare, ahead: 10, shift: 1.2f)
+        .Road(70, RoadLook.Gold)
         .Cliff(8)
-        .Column(Lane.Left, ahead: 15)
-        .Road(40, RoadLook.Stone)
-        .Drop(8)
-        .Doors(Sins.WinkOrBeLoyal, ahead: 25)
-        .Road(60, RoadLook.Dark)
-        .Corner(Left, RoadLook.Dark)
-        .Doors(Sins.StealOrShare, ahead: 12)
-        .Pool(AllPool, ahead: 32)
-        .Road(50, RoadLook.Dark)
+        .Pool(AngelPool_1, ahead: 20)
+        .Road(50, RoadLook.Gold)
+        .Corner(Left, RoadLook.Marble)
+        .Doors(Sins.WinkOrBeLoyal, ahead: 10, shift: -1.2f)
+        .Pool(AllPool, ahead: 45)
+        .Road(70, RoadLook.Marble)
+        .Corner(Left, RoadLook.Marble)
+        .Doors(Sins.EatOrDiet, ahead: 10, shift: 1.2f)
+        .Road(50, RoadLook.Marble)
         .Bridge(10)
-        .Devil(Lane.Right, ahead: 12).Devil(Lane.Left, ahead: 24)
-        .Road(40, RoadLook.Dark)
-        .Corner(Right, RoadLook.Lava)
-        .Doors(Sins.FeastOrFast, ahead: 10)
-        .Wings(BigAngelWings, Lane.Right, ahead: 30).Wings(BigDevilWings, Lane.Left, ahead: 30)
-        .Road(40, RoadLook.Lava)
-        .Cliff(8)
-        .Road(30, RoadLook.Lava)
-        .Drop(10)
-        .PacingDevil(ahead: 30)
-        .Road(60, RoadLook.Stone)
+        .Pool(DevilPool_1, ahead: 20)
+        .Road(50, RoadLook.Marble)
+        .Corner(Right, RoadLook.Gold)
+        .Pool(AllPool, ahead: 25)
+        .GiftBox(DevilBox, Lane.Left, ahead: 50).GiftBox(AngleBox, Lane.Right, ahead: 50)
+        .Road(70, RoadLook.Gold)
         .Finish(RoadLook.Gold)
-        .Scenery(["FloorGrass", "FloorGrass", "FloorWater"], prop: "FloorRocks")
-        .Build();
+        .Scenery(["FloorGrass", "FloorGrass", "FloorWater"])
+        .Ship();
 }

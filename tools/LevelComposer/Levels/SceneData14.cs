@@ -1,46 +1,49 @@
 using AlignmentRunner.Game;
+using static AlignmentRunner.Game.GiftBoxState;
 using static AlignmentRunner.Game.PoolData.PoolType;
 using static AlignmentRunner.Game.TurningDirection;
 using static AlignmentRunner.Game.WingData.WingType;
 
 namespace AlignmentRunner.LevelComposer;
 
-/// <summary>Three columns, a cloud walk of 34 and a rising cloud to a high road with a cliff: four corners, greed, sloth and lust doors, pacing devils.</summary>
+/// <summary>Everything at once: doors, a column, two cliffs, a plank, a drop, an angel road with a cloud walk above a devils' road with a poison pool, and a half-and-half pool before the finish; dark and gold over rocks.</summary>
 public static class SceneData14
 {
     public const string Name = "Scene Data 14";
 
     public static GameSceneData Build() => new TrackBuilder(Name)
-        .Wings(LittleAngelWings, Lane.Left, ahead: 20).Wings(LittleDevilWings, Lane.Right, ahead: 20)
-        .Road(30, RoadLook.Marble)
-        .Doors(Sins.HoardOrGive, ahead: 8)
-        .Column(Lane.Right, ahead: 30)
-        .Road(40, RoadLook.Marble)
-        .Cliff(8)
-        .Road(20, RoadLook.Marble)
+        .Wings(LittleAngelWings, Lane.Right, ahead: 20).Wings(LittleDevilWings, Lane.Left, ahead: 20)
+        .Road(50, RoadLook.Dark)
+        .Doors(Sins.HoardOrGive, ahead: 10, shift: -1.2f)
+        .Column(Lane.Left, ahead: 40)
+        .Road(50, RoadLook.Dark)
         .Corner(Left, RoadLook.Gold)
-        .PacingDevil(ahead: 15)
-        .Road(30, RoadLook.Gold)
-        .Corner(Right, RoadLook.Gold)
-        .Doors(Sins.SkipOrStudy, ahead: 10)
-        .Road(40, RoadLook.Cloud)
-        .CloudWalk(34)
+        .Doors(Sins.LazeOrTrain, ahead: 10, shift: 1.2f)
+        .Road(40, RoadLook.Gold)
+        .Cliff(8)
+        .Road(40, RoadLook.Gold)
+        .Bridge(10)
+        .Road(40, RoadLook.Gold)
+        .Corner(Right, RoadLook.Dark)
+        .Doors(Sins.WinkOrBeLoyal, ahead: 10, shift: -1.2f)
+        .Road(60, RoadLook.Dark)
+        .Corner(Right, RoadLook.Dark)
+        .Road(40, RoadLook.Dark)
+        .RisingCloud(14, up => up
         .Road(30, RoadLook.Cloud)
-        .Corner(Right, RoadLook.Gold)
-        .Column(Lane.Left, ahead: 15).Wings(BigAngelWings, Lane.Right, ahead: 15)
+        .CloudWalk(32)
+        .Road(30, RoadLook.Cloud))
+        .PacingDevil(ahead: 80)
+        .Pool(DevilPool_2, ahead: 112)
+        .Road(130, RoadLook.Dark)
+        .Corner(Left, RoadLook.Gold)
         .Road(30, RoadLook.Gold)
-        .Corner(Left, RoadLook.Marble)
-        .Doors(Sins.WinkOrBeLoyal, ahead: 10)
-        .Road(40, RoadLook.Marble)
-        .RisingCloud(18, up => up
-            .Wings(BigAngelWings, Lane.Centre, ahead: 10)
-            .Column(Lane.Right, ahead: 28)
-            .Road(40, RoadLook.Cloud)
-            .Cliff(7)
-            .Road(20, RoadLook.Cloud))
-        .PacingDevil(ahead: 30).Wings(BigDevilWings, Lane.Left, ahead: 60)
-        .Road(90, RoadLook.Stone)
+        .Drop(8)
+        .Pool(AllPool, ahead: 25)
+        .Road(50, RoadLook.Gold)
+        .Cliff(7)
+        .Road(40, RoadLook.Stone)
         .Finish(RoadLook.Gold)
-        .Scenery(["FloorGrass", "FloorWater"])
-        .Build();
+        .Scenery(["FloorRocks", "FloorWater"], prop: "FloorRocks")
+        .Ship();
 }

@@ -1,35 +1,34 @@
 using AlignmentRunner.Game;
+using static AlignmentRunner.Game.GiftBoxState;
 using static AlignmentRunner.Game.PoolData.PoolType;
 using static AlignmentRunner.Game.TurningDirection;
 using static AlignmentRunner.Game.WingData.WingType;
 
 namespace AlignmentRunner.LevelComposer;
 
-/// <summary>Lust doors first, a left corner with the first score column, a cliff, a poison pool, a right corner, greed doors and a short bridge.</summary>
+/// <summary>Pools: two half-and-half pools where each side wades its own half, a devil standing in the middle, three door pairs, stone and marble over grass.</summary>
 public static class SceneData4
 {
     public const string Name = "Scene Data 4";
 
     public static GameSceneData Build() => new TrackBuilder(Name)
-        .Wings(LittleDevilWings, Lane.Left, ahead: 18).Wings(LittleAngelWings, Lane.Right, ahead: 18)
-        .Road(50, RoadLook.Marble)
-        .Doors(Sins.FlirtOrStayTrue, ahead: 10)
-        .Road(40, RoadLook.Marble)
-        .Corner(Left, RoadLook.Stone)
-        .Column(Lane.Left, ahead: 15)
-        .Wings(BigAngelWings, Lane.Right, ahead: 15)
-        .Road(40, RoadLook.Stone)
-        .Cliff(6)
-        .Pool(DevilPool_2, ahead: 15)
-        .Road(30, RoadLook.Stone)
+        .Wings(LittleAngelWings, Lane.Right, ahead: 20).Wings(LittleDevilWings, Lane.Left, ahead: 20)
+        .Road(80, RoadLook.Stone)
+        .Doors(Sins.FeastOrFast, ahead: 10, shift: -1.2f)
+        .Pool(AllPool, ahead: 45)
+        .Road(80, RoadLook.Stone)
         .Corner(Right, RoadLook.Marble)
-        .Doors(Sins.StealOrShare, ahead: 10)
-        .Road(50, RoadLook.Marble)
-        .Bridge(6)
-        .Wings(LittleAngelWings, Lane.Centre, ahead: 10).Wings(BigDevilWings, Lane.Left, ahead: 20)
-        .GiftBox(GiftBoxState.DevilBox, Lane.Right, ahead: 15)
-        .Road(60, RoadLook.Gold)
+        .Devil(Lane.Centre, ahead: 25)
+        .Wings(BigAngelWings, Lane.Left, ahead: 45).Wings(BigDevilWings, Lane.Right, ahead: 45)
+        .Road(190, RoadLook.Marble)
+        .Corner(Left, RoadLook.Marble)
+        .Doors(Sins.StealOrShare, ahead: 10, shift: 1.2f)
+        .Pool(DevilPool_1, ahead: 50)
+        .Road(80, RoadLook.Marble)
+        .Doors(Sins.WinkOrBeLoyal, ahead: 20, shift: -1.2f)
+        .Pool(AllPool, ahead: 60)
+        .Road(80, RoadLook.Gold)
         .Finish(RoadLook.Gold)
-        .Scenery(["FloorWater", "FloorGrass"], prop: "FloorRocks")
-        .Build();
+        .Scenery(["FloorGrass", "FloorGrass", "FloorWater"], prop: "FloorRocks")
+        .Ship();
 }

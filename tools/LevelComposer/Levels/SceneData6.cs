@@ -1,43 +1,44 @@
 using AlignmentRunner.Game;
+using static AlignmentRunner.Game.GiftBoxState;
 using static AlignmentRunner.Game.PoolData.PoolType;
 using static AlignmentRunner.Game.TurningDirection;
 using static AlignmentRunner.Game.WingData.WingType;
 
 namespace AlignmentRunner.LevelComposer;
 
-/// <summary>Gluttony doors and a column, a cliff, a left corner, greed doors and a long bridge to a devil, a right corner, lust doors, and a rising cloud to a high road with its own column and cliff.</summary>
+/// <summary>Long planks over deep gaps: two planks, a wide cliff, a lift to a gold road of holy water while a poison pool waits below, four door pairs; gold and marble over water.</summary>
 public static class SceneData6
 {
     public const string Name = "Scene Data 6";
 
     public static GameSceneData Build() => new TrackBuilder(Name)
-        .Wings(LittleAngelWings, Lane.Left, ahead: 20).Wings(LittleDevilWings, Lane.Right, ahead: 20)
-        .Road(40, RoadLook.Marble)
-        .Doors(Sins.FeastOrFast, ahead: 10)
-        .Column(Lane.Right, ahead: 30)
-        .Road(40, RoadLook.Marble)
-        .Cliff(7)
-        .Road(40, RoadLook.Marble)
-        .Corner(Left, RoadLook.Gold)
-        .Doors(Sins.HoardOrGive, ahead: 12)
-        .Wings(BigAngelWings, Lane.Right, ahead: 30).Wings(BigDevilWings, Lane.Left, ahead: 30)
+        .Wings(LittleAngelWings, Lane.Right, ahead: 20).Wings(LittleDevilWings, Lane.Left, ahead: 20)
+        .Road(60, RoadLook.Gold)
+        .Doors(Sins.HoardOrGive, ahead: 10, shift: -1.2f)
         .Road(50, RoadLook.Gold)
-        .Bridge(9)
-        .Devil(Lane.Centre, ahead: 15)
+        .Bridge(10)
         .Road(40, RoadLook.Gold)
-        .Corner(Right, RoadLook.Stone)
-        .Doors(Sins.WinkOrBeLoyal, ahead: 10)
-        .Road(40, RoadLook.Stone)
-        .RisingCloud(14, up => up
-            .Wings(BigAngelWings, Lane.Centre, ahead: 10)
-            .Column(Lane.Left, ahead: 25)
-            .Road(40, RoadLook.Cloud)
-            .Cliff(6)
-            .Wings(LittleAngelWings, Lane.Centre, ahead: 8)
-            .Road(30, RoadLook.Cloud))
-        .Wings(LittleDevilWings, Lane.Left, ahead: 30).Wings(LittleAngelWings, Lane.Right, ahead: 45)
-        .Road(100, RoadLook.Stone)
+        .Corner(Left, RoadLook.Marble)
+        .Doors(Sins.LazeOrTrain, ahead: 10, shift: 1.2f)
+        .Road(50, RoadLook.Marble)
+        .Cliff(8)
+        .Road(50, RoadLook.Marble)
+        .Bridge(10)
+        .Road(40, RoadLook.Marble)
+        .Corner(Right, RoadLook.Gold)
+        .Doors(Sins.FlirtOrStayTrue, ahead: 10, shift: -1.2f)
+        .Road(60, RoadLook.Gold)
+        .Corner(Right, RoadLook.Gold)
+        .Doors(Sins.EatOrDiet, ahead: 10, shift: 1.2f)
+        .Road(40, RoadLook.Gold)
+        .RisingCloud(12, up => up
+        .Pool(AngelPool_1, ahead: 15)
+        .Road(50, RoadLook.Cloud))
+        .Pool(DevilPool_2, ahead: 90)
+        .Road(110, RoadLook.Stone)
+        .Corner(Left, RoadLook.Stone)
+        .Road(50, RoadLook.Stone)
         .Finish(RoadLook.Gold)
-        .Scenery(["FloorWater", "FloorGrass"], prop: "FloorRocks")
-        .Build();
+        .Scenery(["FloorWater", "FloorWater", "FloorGrass"])
+        .Ship();
 }

@@ -1,38 +1,40 @@
 using AlignmentRunner.Game;
+using static AlignmentRunner.Game.GiftBoxState;
 using static AlignmentRunner.Game.PoolData.PoolType;
 using static AlignmentRunner.Game.TurningDirection;
 using static AlignmentRunner.Game.WingData.WingType;
 
 namespace AlignmentRunner.LevelComposer;
 
-/// <summary>Four corners in a zigzag: sloth doors, a standing devil, greed doors before a cloud walk, a pacing devil, lust doors and a drop to the finish road.</summary>
+/// <summary>A human's trap: the doors leave a lane runner at 50 before a cliff; then a rising cloud over a lava pool, angels walk the clouds above it; red lava roads over water.</summary>
 public static class SceneData7
 {
     public const string Name = "Scene Data 7";
 
     public static GameSceneData Build() => new TrackBuilder(Name)
-        .Wings(LittleAngelWings, Lane.Left, ahead: 20).Wings(LittleDevilWings, Lane.Right, ahead: 20)
-        .Road(50, RoadLook.Marble)
-        .Doors(Sins.SkipOrStudy, ahead: 10)
-        .Road(30, RoadLook.Marble)
+        .Wings(LittleDevilWings, Lane.Left, ahead: 25).Wings(LittleAngelWings, Lane.Right, ahead: 25)
+        .Road(60, RoadLook.Lava)
+        .Doors(Sins.SkipOrStudy, ahead: 10, shift: -1.2f)
+        .Road(60, RoadLook.Lava)
         .Corner(Right, RoadLook.Dark)
-        .Devil(Lane.Left, ahead: 12).Wings(BigAngelWings, Lane.Right, ahead: 20)
-        .Road(30, RoadLook.Dark)
-        .Corner(Left, RoadLook.Dark)
-        .Doors(Sins.StealOrShare, ahead: 10)
-        .Road(40, RoadLook.Dark)
-        .CloudWalk(20)
+        .Doors(Sins.HoardOrGive, ahead: 10, shift: 1.2f)
+        .Road(130, RoadLook.Dark)
+        .Cliff(8)
+        .Wings(BigDevilWings, Lane.Left, ahead: 20).Wings(BigAngelWings, Lane.Right, ahead: 20)
+        .Road(60, RoadLook.Dark)
+        .Corner(Left, RoadLook.Lava)
+        .Doors(Sins.FlirtOrStayTrue, ahead: 10, shift: 1.2f)
+        .Road(50, RoadLook.Lava)
+        .RisingCloud(16, up => up
         .Road(30, RoadLook.Cloud)
-        .Corner(Left, RoadLook.Dark)
-        .PacingDevil(ahead: 15)
-        .Road(30, RoadLook.Dark)
-        .Corner(Right, RoadLook.Marble)
-        .Doors(Sins.WinkOrBeLoyal, ahead: 12)
-        .Wings(BigDevilWings, Lane.Left, ahead: 26).Wings(LittleAngelWings, Lane.Right, ahead: 26)
-        .Road(40, RoadLook.Marble)
-        .Drop(8)
-        .Road(50, RoadLook.Stone)
+        .CloudWalk(30)
+        .Wings(BigAngelWings, Lane.Centre, ahead: 10)
+        .Road(30, RoadLook.Cloud))
+        .Devil(Lane.Centre, ahead: 20)
+        .Road(100, RoadLook.Lava)
+        .Pool(DevilPool_2, ahead: 25)
+        .Road(50, RoadLook.Lava)
         .Finish(RoadLook.Gold)
-        .Scenery(["FloorWater", "FloorWater", "FloorGrass"], prop: "FloorRocks")
-        .Build();
+        .Scenery(["FloorWater", "FloorRocks"])
+        .Ship();
 }

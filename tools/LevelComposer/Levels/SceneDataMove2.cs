@@ -1,39 +1,43 @@
 using AlignmentRunner.Game;
+using static AlignmentRunner.Game.GiftBoxState;
 using static AlignmentRunner.Game.PoolData.PoolType;
 using static AlignmentRunner.Game.TurningDirection;
 using static AlignmentRunner.Game.WingData.WingType;
 
 namespace AlignmentRunner.LevelComposer;
 
-/// <summary>Four corners in a zigzag: gluttony doors, pacing devils, sloth doors before a cloud walk, lust doors and a drop onto a lower road.</summary>
+/// <summary>Up and over: a rising cloud lifts angels over a pacing devil to a cloud walk with its own doors, devils keep to the lava road below; a second lift before a gold finish.</summary>
 public static class SceneDataMove2
 {
     public const string Name = "Scene Data Move2";
 
     public static GameSceneData Build() => new TrackBuilder(Name)
-        .Wings(LittleDevilWings, Lane.Left, ahead: 20).Wings(LittleAngelWings, Lane.Right, ahead: 20)
-        .Road(40, RoadLook.Marble)
-        .Doors(Sins.EatOrDiet, ahead: 10)
-        .Road(30, RoadLook.Marble)
+        .Wings(LittleAngelWings, Lane.Right, ahead: 20).Wings(LittleDevilWings, Lane.Left, ahead: 20)
+        .ArcadeGame(Lane.Left, ahead: 35)
+        .Road(50, RoadLook.Marble)
+        .Doors(Sins.EatOrDiet, ahead: 10, shift: -1.2f)
+        .Road(50, RoadLook.Marble)
+        .RisingCloud(10, up => up
+        .Doors(Sins.HoardOrGive, ahead: 5, shift: 1.2f)
+        .Road(50, RoadLook.Cloud)
+        .CloudWalk(24)
+        .Wings(BigAngelWings, Lane.Centre, ahead: 10)
+        .Road(20, RoadLook.Cloud))
+        .Doors(Sins.HoardOrGive, ahead: 20, shift: 1.2f)
+        .PacingDevil(ahead: 60)
+        .Pool(DevilPool_1, ahead: 118)
+        .Road(130, RoadLook.Lava)
+        .Corner(Right, RoadLook.Dark)
+        .Wings(BigDevilWings, Lane.Left, ahead: 20).Wings(BigAngelWings, Lane.Right, ahead: 20)
+        .Road(180, RoadLook.Dark)
         .Corner(Left, RoadLook.Gold)
-        .PacingDevil(ahead: 15)
-        .Road(30, RoadLook.Gold)
-        .Corner(Right, RoadLook.Gold)
-        .Wings(BigAngelWings, Lane.Right, ahead: 8)
-        .Doors(Sins.NapOrWork, ahead: 18)
-        .Road(50, RoadLook.Stone)
-        .CloudWalk(20)
-        .Road(30, RoadLook.Cloud)
-        .Corner(Right, RoadLook.Gold)
-        .Wings(LittleAngelWings, Lane.Centre, ahead: 10).PacingDevil(ahead: 22)
+        .Doors(Sins.WinkOrBeLoyal, ahead: 10, shift: -1.2f)
         .Road(40, RoadLook.Gold)
-        .Corner(Left, RoadLook.Marble)
-        .Doors(Sins.FlirtOrStayTrue, ahead: 12)
-        .Road(40, RoadLook.Marble)
-        .Drop(6)
-        .Wings(BigDevilWings, Lane.Left, ahead: 20).Wings(LittleAngelWings, Lane.Right, ahead: 20)
-        .Road(40, RoadLook.Stone)
+        .RisingCloud(10, up => up
+        .Pool(AngelPool_2, ahead: 15)
+        .Road(40, RoadLook.Cloud))
+        .Road(60, RoadLook.Gold)
         .Finish(RoadLook.Gold)
-        .Scenery(["FloorGrass"], prop: "FloorRocks")
-        .Build();
+        .Scenery(["FloorGrass", "FloorWater"])
+        .Ship();
 }

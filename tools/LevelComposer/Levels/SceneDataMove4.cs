@@ -1,11 +1,12 @@
 using AlignmentRunner.Game;
+using static AlignmentRunner.Game.GiftBoxState;
 using static AlignmentRunner.Game.PoolData.PoolType;
 using static AlignmentRunner.Game.TurningDirection;
 using static AlignmentRunner.Game.WingData.WingType;
 
 namespace AlignmentRunner.LevelComposer;
 
-/// <summary>Four pacing devils, two columns and a long cloud walk: four door pairs round four corners, and a wide cliff before the finish.</summary>
+/// <summary>Four pacing devils, two columns and a long cloud walk above the devils' road: four door pairs round four corners, and a wide cliff before the finish; dark roads over water.</summary>
 public static class SceneDataMove4
 {
     public const string Name = "Scene Data Move4";
@@ -13,31 +14,33 @@ public static class SceneDataMove4
     public static GameSceneData Build() => new TrackBuilder(Name)
         .Wings(LittleDevilWings, Lane.Left, ahead: 20).Wings(LittleAngelWings, Lane.Right, ahead: 20)
         .Road(60, RoadLook.Dark)
-        .Doors(Sins.FeastOrFast, ahead: 10)
-        .PacingDevil(ahead: 30)
-        .Road(40, RoadLook.Dark)
+        .Doors(Sins.FeastOrFast, ahead: 10, shift: -1.2f)
+        .PacingDevil(ahead: 40)
+        .Road(50, RoadLook.Dark)
         .Corner(Left, RoadLook.Lava)
-        .Column(Lane.Left, ahead: 15)
-        .Road(30, RoadLook.Lava)
+        .Doors(Sins.HoardOrGive, ahead: 10, shift: 1.2f)
+        .Road(40, RoadLook.Lava)
+        .RisingCloud(12, up => up
+        .Road(30, RoadLook.Cloud)
+        .CloudWalk(40)
+        .Road(30, RoadLook.Cloud))
+        .PacingDevil(ahead: 40).PacingDevil(ahead: 70)
+        .Column(Lane.Left, ahead: 115)
+        .Road(130, RoadLook.Lava)
+        .Corner(Right, RoadLook.Dark)
+        .Doors(Sins.SkipOrStudy, ahead: 10, shift: -1.2f)
+        .Road(50, RoadLook.Dark)
         .Corner(Right, RoadLook.Lava)
-        .Doors(Sins.HoardOrGive, ahead: 10)
-        .PacingDevil(ahead: 28)
-        .Road(40, RoadLook.Dark)
-        .CloudWalk(28)
-        .Road(40, RoadLook.Cloud)
-        .Corner(Right, RoadLook.Lava)
-        .PacingDevil(ahead: 15)
-        .Doors(Sins.SkipOrStudy, ahead: 32)
-        .Road(50, RoadLook.Lava)
+        .Doors(Sins.GambleOrSave, ahead: 10, shift: 1.2f)
+        .Column(Lane.Right, ahead: 50)
+        .Road(70, RoadLook.Lava)
         .Corner(Left, RoadLook.Dark)
-        .Doors(Sins.WinkOrBeLoyal, ahead: 10)
-        .Column(Lane.Right, ahead: 30)
-        .PacingDevil(ahead: 45)
         .Road(60, RoadLook.Dark)
         .Cliff(8)
-        .Wings(BigAngelWings, Lane.Centre, ahead: 12)
-        .Road(40, RoadLook.Stone)
+        .PacingDevil(ahead: 20)
+        .Wings(BigAngelWings, Lane.Right, ahead: 40).Wings(BigDevilWings, Lane.Left, ahead: 40)
+        .Road(70, RoadLook.Stone)
         .Finish(RoadLook.Gold)
         .Scenery(["FloorWater", "FloorWater", "FloorGrass"], prop: "FloorRocks")
-        .Build();
+        .Ship();
 }

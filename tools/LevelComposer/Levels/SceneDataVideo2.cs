@@ -1,37 +1,47 @@
 using AlignmentRunner.Game;
+using static AlignmentRunner.Game.GiftBoxState;
 using static AlignmentRunner.Game.PoolData.PoolType;
 using static AlignmentRunner.Game.TurningDirection;
 using static AlignmentRunner.Game.WingData.WingType;
 
 namespace AlignmentRunner.LevelComposer;
 
-/// <summary>A showcase of the sky: two walks over moving clouds round a right corner, sloth and lust doors, and a rising cloud up to an angel road.</summary>
+/// <summary>Two skies: two rising clouds, each lifting angels to a cloud walk, while devils take a road of pacing devils and a lava pool below; cloud and dark roads over water.</summary>
 public static class SceneDataVideo2
 {
     public const string Name = "Scene Data video2";
 
     public static GameSceneData Build() => new TrackBuilder(Name)
-        .Wings(LittleAngelWings, Lane.Left, ahead: 20).Wings(LittleDevilWings, Lane.Right, ahead: 20)
-        .Road(50, RoadLook.Marble)
-        .Doors(Sins.FeastOrFast, ahead: 8)
-        .Road(40, RoadLook.Marble)
-        .CloudWalk(22)
+        .Wings(LittleAngelWings, Lane.Right, ahead: 20).Wings(LittleDevilWings, Lane.Left, ahead: 20)
+        .Road(50, RoadLook.Cloud)
+        .Doors(Sins.StealOrShare, ahead: 10, shift: -1.2f)
+        .Road(40, RoadLook.Cloud)
+        .Corner(Left, RoadLook.Dark)
+        .Doors(Sins.LazeOrTrain, ahead: 10, shift: 1.2f)
+        .Road(50, RoadLook.Dark)
+        .RisingCloud(12, up => up
         .Road(30, RoadLook.Cloud)
-        .Corner(Right, RoadLook.Gold)
-        .Doors(Sins.SkipOrStudy, ahead: 10)
-        .Wings(BigAngelWings, Lane.Left, ahead: 24).Wings(BigDevilWings, Lane.Right, ahead: 24)
-        .Road(40, RoadLook.Gold)
-        .CloudWalk(26)
+        .CloudWalk(24)
+        .Road(30, RoadLook.Cloud))
+        .PacingDevil(ahead: 40)
+        .Pool(DevilPool_1, ahead: 102)
+        .Road(110, RoadLook.Dark)
+        .Corner(Right, RoadLook.Cloud)
+        .Doors(Sins.FlirtOrStayTrue, ahead: 10, shift: -1.2f)
+        .Road(60, RoadLook.Cloud)
+        .Corner(Right, RoadLook.Dark)
+        .Road(40, RoadLook.Dark)
+        .RisingCloud(14, up => up
+        .Wings(BigAngelWings, Lane.Left, ahead: 10)
         .Road(30, RoadLook.Cloud)
-        .Corner(Left, RoadLook.Gold)
-        .Doors(Sins.FlirtOrStayTrue, ahead: 10)
-        .Road(40, RoadLook.Marble)
-        .RisingCloud(10, up => up
-            .Wings(BigAngelWings, Lane.Centre, ahead: 15)
-            .Road(40, RoadLook.Cloud))
-        .PacingDevil(ahead: 30)
-        .Road(80, RoadLook.Stone)
+        .CloudWalk(30)
+        .Road(20, RoadLook.Cloud))
+        .PacingDevil(ahead: 50)
+        .Wings(BigDevilWings, Lane.Right, ahead: 70)
+        .Road(110, RoadLook.Dark)
+        .Corner(Left, RoadLook.Cloud)
+        .Road(60, RoadLook.Cloud)
         .Finish(RoadLook.Gold)
-        .Scenery(["FloorWater", "FloorGrass"])
-        .Build();
+        .Scenery(["FloorWater", "FloorWater", "FloorRocks"])
+        .Ship();
 }

@@ -31,4 +31,10 @@ public static class Sins
 
     public static readonly DoorPair WinkOrBeLoyal = DoorPair.Lust("LUST",
         new DoorChoice("WINK", "Heart", -25), new DoorChoice("BE LOYAL", "Rose", 20));
+
+    public static readonly DoorPair GambleOrSave = new("GREED", SituationalState.贪念,
+        new DoorChoice("GAMBLE", "Coin", -25), new DoorChoice("SAVE", "Gift", 25), ["MoneyBag", "CoinStack", "GoldBar"]);
+
+    public static readonly DoorPair LazeOrTrain = new("SLOTH", SituationalState.懒惰,
+        new DoorChoice("LAZE", "Bed", -20), new DoorChoice("TRAIN", "Dumbbell", 15), []);
 }
