@@ -27,13 +27,15 @@ internal static class PlayCommand
         var json = new Option<string?>("--json") { Description = "also write the table as JSON to FILE" };
         var dataDir = new Option<string?>("--data-dir") { Description = "where saved progress and logs go (default: a fresh folder, removed afterwards)" };
         var shots = new Option<string?>("--shots") { Description = "with --window: save one PNG a level into DIR", Hidden = true };
+        var frameRate = new Option<int>("--frame-rate") { Description = "headless frames a second of game time", DefaultValueFactory = _ => 60, Hidden = true };
+        frameRate.Validators.Add(r => { if (r.GetValueOrDefault<int>() < 1) r.AddError("--frame-rate must be 1 or more"); });
         var shotAt = new Option<float>("--shot-at") { Description = "seconds of play before each level's PNG", DefaultValueFactory = _ => 12f, Hidden = true };
         tries.Validators.Add(r => { if (r.GetValueOrDefault<int>() < 1) r.AddError("--tries must be 1 or more"); });
 
-        var play = new Command("play", "play the levels unattended and print a row for each") { levels, level, policy, tries, seed, window, json, dataDir, shots, shotAt };
+        var play = new Command("play", "play the levels unattended and print a row for each") { levels, level, policy, tries, seed, window, json, dataDir, shots, shotAt, frameRate };
         play.SetAction(r => Run(new PlayOptions(
             r.GetValue(levels), r.GetValue(level), r.GetValue(policy), r.GetValue(tries), r.GetValue(seed), r.GetValue(window),
-            r.GetValue(json), r.GetValue(dataDir), r.GetValue(shots), r.GetValue(shotAt)), output, error));
+            r.GetValue(json), r.GetValue(dataDir), r.GetValue(shots), r.GetValue(shotAt), r.GetValue(frameRate)), output, error));
         return play;
     }
 
@@ -59,7 +61,7 @@ internal static class PlayCommand
             {
                 if (!PlayInWindow(runtime, campaign, o, error)) return 1;
             }
-            else PlayHeadless(runtime, campaign, entries.Count * o.Tries);
+            else PlayHeadless(runtime, campaign, entries.Count * o.Tries, 1f / o.FrameRate);
             CampaignTable.Write(output, campaign.Rows, o.Policy);
             if (o.Json != null) AtomicFile.WriteAllText(o.Json, CampaignTable.Json(campaign.Rows, o.Policy, o.Tries, o.Seed, campaign.AllWon));
             return campaign.AllWon ? 0 : 1;
@@ -72,13 +74,13 @@ internal static class PlayCommand
     }
 
     /// <summary>As fast as the loop goes, with a bound a little above every try running into its time limit.</summary>
-    private static void PlayHeadless(Runtime runtime, Campaign campaign, int tries)
+    private static void PlayHeadless(Runtime runtime, Campaign campaign, int tries, float frame)
     {
-        long limit = (long)((Campaign.TryLimitSeconds + 30f) * tries / HeadlessHost.FrameTime);
+        long limit = (long)((Campaign.TryLimitSeconds + 30f) * tries / frame);
         for (long i = 0; i < limit && !campaign.IsDone; i++)
         {
             campaign.Feed(runtime);
-            runtime.Step(HeadlessHost.FrameTime);
+            runtime.Step(frame);
         }
     }
 
@@ -157,5 +159,5 @@ internal static class PlayCommand
     }
 
     private sealed record PlayOptions(string? Levels, string? Level, AutoPilotPolicy Policy, int Tries, int Seed, bool Window,
-        string? Json, string? DataDir, string? Shots, float ShotAt);
+        string? Json, string? DataDir, string? Shots, float ShotAt, int FrameRate);
 }

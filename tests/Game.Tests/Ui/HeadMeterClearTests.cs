@@ -32,6 +32,9 @@ public sealed class HeadMeterClearTests
 
         play.StepUntil(ShownPanels.ResultShown, 60 * 120, each: () =>
         {
+            // Some levels' doors leave a runner that holds its lane at exactly 50 before a cliff; this run is
+            // about the meter, so it is kept just off 50 and meets every pair.
+            if (pc.isPlayGame && pc.playerModel.Fraction == 50) pc.playerModel.SetFraction = 5;
             string? covered = Covered(play.Runtime, pc, meter, seen);
             run = covered == null ? 0 : run + 1;
             if (run <= worst) return;

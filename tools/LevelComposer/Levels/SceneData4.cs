@@ -22,7 +22,7 @@ public static class SceneData4
         .Wings(BigAngelWings, Lane.Left, ahead: 45).Wings(BigDevilWings, Lane.Right, ahead: 45)
         .Road(190, RoadLook.Marble)
         .Corner(Left, RoadLook.Marble)
-        .Doors(Sins.StealOrShare, ahead: 10, shift: 1.2f)
+        .Doors(Sins.StealOrShare, ahead: 22, shift: 1.2f)
         .Pool(DevilPool_1, ahead: 50)
         .Road(80, RoadLook.Marble)
         .Doors(Sins.WinkOrBeLoyal, ahead: 20, shift: -1.2f)

@@ -25,7 +25,7 @@ public static class SceneData5
         .Pool(AllPool, ahead: 25)
         .Road(60, RoadLook.Stone)
         .Corner(Left, RoadLook.Marble)
-        .Doors(Sins.SkipOrStudy, ahead: 10, shift: -1.2f)
+        .Doors(Sins.SkipOrStudy, ahead: 22, shift: -1.2f)
         .Road(100, RoadLook.Marble)
         .Bridge(10)
         .Road(50, RoadLook.Marble)

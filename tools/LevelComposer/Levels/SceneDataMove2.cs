@@ -31,8 +31,8 @@ public static class SceneDataMove2
         .Wings(BigDevilWings, Lane.Left, ahead: 20).Wings(BigAngelWings, Lane.Right, ahead: 20)
         .Road(180, RoadLook.Dark)
         .Corner(Left, RoadLook.Gold)
-        .Doors(Sins.WinkOrBeLoyal, ahead: 10, shift: -1.2f)
-        .Road(40, RoadLook.Gold)
+        .Doors(Sins.WinkOrBeLoyal, ahead: 22, shift: -1.2f)
+        .Road(60, RoadLook.Gold)
         .RisingCloud(10, up => up
         .Pool(AngelPool_2, ahead: 15)
         .Road(40, RoadLook.Cloud))

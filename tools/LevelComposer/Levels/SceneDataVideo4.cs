@@ -21,7 +21,7 @@ public static class SceneDataVideo4
         .Column(Lane.Left, ahead: 20).Column(Lane.Right, ahead: 45)
         .Road(190, RoadLook.Marble)
         .Corner(Right, RoadLook.Marble)
-        .Doors(Sins.FlirtOrStayTrue, ahead: 10, shift: -1.2f)
+        .Doors(Sins.FlirtOrStayTrue, ahead: 22, shift: -1.2f)
         .Road(60, RoadLook.Marble)
         .Bridge(8)
         .Wings(BigAngelWings, Lane.Right, ahead: 15).Wings(BigDevilWings, Lane.Left, ahead: 15)

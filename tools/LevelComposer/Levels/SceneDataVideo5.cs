@@ -25,8 +25,8 @@ public static class SceneDataVideo5
         .Cliff(7)
         .Road(40, RoadLook.Marble)
         .Corner(Right, RoadLook.Gold)
-        .Doors(Sins.HoardOrGive, ahead: 10, shift: -1.2f)
-        .Road(50, RoadLook.Cloud)
+        .Doors(Sins.HoardOrGive, ahead: 22, shift: -1.2f)
+        .Road(60, RoadLook.Cloud)
         .RisingCloud(12, up => up
         .Wings(LittleAngelWings, Lane.Left, ahead: 8).Wings(LittleAngelWings, Lane.Right, ahead: 8)
         .Pool(AngelPool_2, ahead: 22)

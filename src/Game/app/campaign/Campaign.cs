@@ -130,7 +130,7 @@ public sealed class Campaign : IInputPilot, IDisposable
     private void Watch(Runtime runtime, GameDataModel data)
     {
         var player = _player!;
-        _try.Observe(player, runtime.Time.DeltaTime);
+        _try.Observe(player, runtime.Time.Time);
         var row = Row;
         if (ResultPanels.Shows(PanelName.GameWinsPanel))
         {

@@ -4,6 +4,7 @@ namespace AlignmentRunner.Game;
 internal struct TryWatch
 {
     private bool _touched;
+    private double _touchedAt;
 
     public int Frames { get; private set; }
 
@@ -12,12 +13,14 @@ internal struct TryWatch
     /// <summary>The score when the finish took over; null before.</summary>
     public int? FinishScore { get; private set; }
 
-    public void Observe(PlayerController player, float frameTime)
+    /// <summary>One frame seen at game time <paramref name="now"/>.</summary>
+    public void Observe(PlayerController player, double now)
     {
         if (!_touched && !player.isPlayGame) return;
+        if (!_touched) _touchedAt = now;
         _touched = true;
         Frames++;
-        Seconds += frameTime;
+        Seconds = (float)(now - _touchedAt);
         if (player.playerMoveState == PlayerMoveState.上楼 && FinishScore == null) FinishScore = player.playerModel.Fraction;
     }
 
