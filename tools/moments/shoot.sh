@@ -35,9 +35,10 @@ shoot() { # $1 dll folder, $2 picture folder, $3 moment line
   if [[ "$args" == *--window-size* ]] && [ "$(supports "$bin" --window-size 800x600)" = no ]; then
     args="$(sed -E 's/--window-size [0-9]+x[0-9]+//' <<<"$args")"
   fi
-  # shellcheck disable=SC2086
+  local opts=()
+  eval "opts=($args)" # options may quote a scene name with spaces
   xvfb-run -a -s "-screen 0 ${screen}x24" dotnet "$bin/AlignmentRunner.dll" --data-dir "$data" \
-    --frames "$frames" --screenshot "$pics/$name.png" "${extra[@]}" $args >"$pics/$name.log" 2>&1 || true
+    --frames "$frames" --screenshot "$pics/$name.png" "${extra[@]}" "${opts[@]}" >"$pics/$name.log" 2>&1 || true
   rm -rf "$data"
 }
 
@@ -49,7 +50,7 @@ play_all() { # $1 dll folder, $2 picture folder
   mkdir -p "$2"
   export -f shoot supports
   grep -v '^\s*#' "$here/moments.txt" | grep -v '^\s*$' | cut -d'|' -f2- |
-    xargs -P "$jobs" -I{} bash -c 'shoot "$0" "$1" "$2"' "$1" "$2" {}
+    xargs -d '\n' -P "$jobs" -I{} bash -c 'shoot "$0" "$1" "$2"' "$1" "$2" {}
 }
 
 work="$(mktemp -d)"
