@@ -41,6 +41,7 @@ public static class UiRenderer
         _images?.Dispose();
         _images = null;
         _texts = null;
+        LabelShields.Clear();
         FontLibrary.UnloadAll();
     }
 
