@@ -8,7 +8,8 @@
 # moments.txt under a virtual screen and writes OUT_DIR/after/NAME.png (OUT_DIR/before/NAME.png),
 # then OUT_DIR/sheet-GROUP.png per group of moments. Builds that know --fixed-step play each frame as
 # 1/60 s, so a frame count is a moment of play; older builds follow the clock and land near it.
-# Needs xvfb-run and ImageMagick's montage. Runs three moments at a time.
+# Needs xvfb-run and ImageMagick's montage. Runs three moments at a time (MOMENT_JOBS); MOMENT_ONLY=REGEX
+# plays only the moments whose name matches (the sheets then show what is in the folders).
 set -euo pipefail
 here="$(cd "$(dirname "$0")" && pwd)"
 repo="$(cd "$here/../.." && pwd)"
@@ -49,7 +50,7 @@ supports() { # does this build accept an option? (unknown options exit with code
 play_all() { # $1 dll folder, $2 picture folder
   mkdir -p "$2"
   export -f shoot supports
-  grep -v '^\s*#' "$here/moments.txt" | grep -v '^\s*$' | cut -d'|' -f2- |
+  grep -v '^\s*#' "$here/moments.txt" | grep -v '^\s*$' | cut -d'|' -f2- | grep -E "^(${MOMENT_ONLY:-.*})\|" |
     xargs -d '\n' -P "$jobs" -I{} bash -c 'shoot "$0" "$1" "$2"' "$1" "$2" {}
 }
 
