@@ -35,6 +35,7 @@ public sealed class EditorSession
         string level = TestPlayLevel.Write(runtime, Document.Data, startRoad);
         var data = ModelManager.GetModel<GameDataModel>()!;
         (data.PlayLevel, data.PlayLabel) = (level, PlayLabel(Document, data.sceneNames));
+        data.TestPlayEnd = () => Return(runtime);
         (IsPlaying, PlayByPilot) = (true, byPilot);
         runtime.Time.TimeScale = 1f;
         Log.Info($"editor: test play of '{Document.Name}'{(startRoad is { } r ? $" from {r}" : "")}{(byPilot ? " by the pilot" : "")}");
@@ -59,7 +60,9 @@ public sealed class EditorSession
     {
         if (!IsPlaying) return;
         var data = ModelManager.GetModel<GameDataModel>()!;
-        (data.PlayLevel, data.PlayLabel) = (null, null);
+        (data.PlayLevel, data.PlayLabel, data.TestPlayEnd) = (null, null, null);
+        // Coins won in the play were never saved: the counters go back to the stored ones.
+        data.Load();
         IsPlaying = false;
         runtime.Scenes.Activate(EditorScene);
     }

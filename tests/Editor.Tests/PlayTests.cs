@@ -54,6 +54,36 @@ public sealed class PlayTests
         Assert.Empty(UserLevels.Names(world.Runtime));
     }
 
+    [Fact]
+    public void AWonTestPlayGoesOnBackToTheEditorAndLeavesTheProgressAsItWas()
+    {
+        using var world = new EditorWorld(Level);
+        world.Runtime.Scenes.Register(EditorScene, (rt, _) => rt.CreateObject("Editor"));
+        world.Runtime.Scenes.Activate(EditorScene);
+        world.Runtime.Step(Frame);
+        var prefs = world.Runtime.Prefs;
+        prefs.SetInt(GameManager.LevelKey, 7);
+        var session = new EditorSession(EditorDocument.Open(world.Runtime, Level), EditorScene);
+
+        session.Play(world.Runtime, null, byPilot: true);
+        var pilot = new AutoPilot();
+        for (int i = 0; i < 60 * 120 && !ResultPanels.IsReady(ResultPanels.Next()); i++)
+        {
+            pilot.Feed(world.Runtime);
+            world.Runtime.Step(Frame);
+        }
+        Assert.True(ResultPanels.IsReady(ResultPanels.Next()), "the pilot did not win the test play");
+        ResultPanels.Next()!.OnClick.Invoke();
+        for (int i = 0; i < 300 && world.Runtime.ActiveScene.Name != EditorScene; i++) world.Runtime.Step(Frame);
+
+        Assert.Equal(EditorScene, world.Runtime.ActiveScene.Name);
+        Assert.False(session.IsPlaying);
+        Assert.Equal(7, prefs.GetInt(GameManager.LevelKey));
+        Assert.Equal(0, prefs.GetInt("SceneIndex"));
+        Assert.Equal(0, ModelManager.GetModel<GameDataModel>()!.AngelCoin);
+        Assert.Null(ModelManager.GetModel<GameDataModel>()!.TestPlayEnd);
+    }
+
     public static TheoryData<string> Palette => new(PieceTemplates.All.Select(e => e.Caption));
 
     [Theory]

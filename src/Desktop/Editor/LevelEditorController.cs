@@ -200,6 +200,8 @@ internal sealed partial class LevelEditorController : Component
         back.AddComponent<LevelEditorReturn>();
         if (LevelEditor.Host is { } host) (host.Pilot, host.Overlay) = (byPilot ? new AutoPilot() : null, null);
         _session.Play(Runtime, road, byPilot);
+        // A won test play comes back the way F5 does, leaving no return object behind.
+        ModelManager.GetModel<GameDataModel>()!.TestPlayEnd = back.GetComponent<LevelEditorReturn>()!.Back;
     }
 
     /// <summary>Puts the camera before the selection (or the given point), looking down at it.</summary>

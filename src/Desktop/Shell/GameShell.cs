@@ -129,7 +129,7 @@ internal sealed class GameShell
         if (InLevel) ClosePanel(PanelName.GameOverPanel);
         data.sceneIndex = index;
         // A level of the player's own or a test play gives way to the list's entry.
-        (data.PlayLevel, data.PlayLabel) = (null, null);
+        (data.PlayLevel, data.PlayLabel, data.TestPlayEnd) = (null, null, null);
         SceneLevelManager.Loading(data.LoadSceneName);
     }
 

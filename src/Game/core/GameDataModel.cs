@@ -39,6 +39,9 @@ public sealed class GameDataModel : ModelBase
     /// <summary>The HUD's level label while <see cref="PlayLevel"/> is a test play, in place of the stored level number; not saved.</summary>
     public string? PlayLabel;
 
+    /// <summary>Set while a test play runs: a won level ends it (back to the editor) instead of going on, so the progress stays as it was; not saved.</summary>
+    public Action? TestPlayEnd;
+
     /// <summary>The HUD's level label: <see cref="PlayLabel"/> when set, else "LEVEL" and the stored level number.</summary>
     public string LevelLabel => PlayLabel ?? "LEVEL " + LevelNnmber.ToString(System.Globalization.CultureInfo.InvariantCulture);
 

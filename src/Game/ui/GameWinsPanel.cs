@@ -96,13 +96,21 @@ public sealed class GameWinsPanel : UIBase
         foreach (var picture in devilCoinImage) picture.SetActive(!isShowAnge);
     }
 
-    /// <summary>Waits, reports the level, saves the coins, asks for the level scene and advances the level list.</summary>
+    /// <summary>Waits, reports the level, saves the coins, asks for the level scene and advances the level list (a test play ends instead).</summary>
     public IEnumerator<object?> LoadNextScene()
     {
         // At once, in the click's own frame: neither button can be pressed twice.
         SetClickable(false);
         yield return Engine.Wait.Seconds(Wait);
         var data = gameData ?? ModelManager.GetModel<GameDataModel>()!;
+        // A test play from the editor goes back to it: nothing is reported or saved.
+        if (data.TestPlayEnd is { } end)
+        {
+            UIManager.Instance.CloseUI(PanelName.GameWinsPanel);
+            UIManager.Instance.CloseUI(PanelName.PlayerCoinPanel);
+            end();
+            yield break;
+        }
         int level = data.LevelNnmber;
         var levelText = GameSdk.LevelText(level);
         if (level % 5 == 0) GameSdk.EventTracking.TrackEvent("LEVEL_" + levelText);
