@@ -8,8 +8,10 @@ namespace AlignmentRunner.Engine;
 /// seconds (smoothed) by orbiting the followed character: the old view rides along with the character,
 /// the camera swings around it from the old offset to the new one while the look-at point slides
 /// across, so the character stays in the picture all the way. The first rig shown is cut to.
-/// Level geometry on the <see cref="ObstacleMask"/> between the character and the camera pulls the
-/// camera in front of it at once; it eases back out when the line is clear again.
+/// Level geometry on the <see cref="ObstacleMask"/> between the character and the camera first lowers
+/// the camera round the character (a character that dropped under a road is seen from under it), and
+/// where no lower place sees it, pulls the camera in front of the obstacle; both ease back when the line
+/// is clear again.
 /// Rigs in the scene are collected before the first frame; rigs made later join by themselves (or
 /// through <see cref="Add"/>).
 /// </summary>
@@ -39,6 +41,16 @@ public sealed class CameraBrain : Component
 
     /// <summary>Units per second at which a pulled-in camera moves back out to its rig.</summary>
     public float ReleaseSpeed { get; set; } = 12f;
+
+    /// <summary>Lowest the camera may be lowered to, in degrees of elevation seen from the character.</summary>
+    public float LowestElevation { get; set; } = -20f;
+
+    /// <summary>Degrees per second at which a lowered camera rises back to its rig.</summary>
+    public float RiseSpeed { get; set; } = 60f;
+
+    private const float DipStep = 8f;
+
+    private float _dip;
 
     /// <summary>The rig the camera shows (or is gliding to), null before any rig is live.</summary>
     public CameraRig? ActiveRig => _shown;
@@ -112,16 +124,27 @@ public sealed class CameraBrain : Component
         return turned * (a + (b - a) * s);
     }
 
-    /// <summary>Pulls the camera in front of the first obstacle on the line from the subject, and eases it back out.</summary>
+    /// <summary>
+    /// Lowers the camera round the subject as far as it takes to see it past an obstacle (at once, rising
+    /// back slowly), then pulls it in front of whatever still stands on the line, easing back out.
+    /// </summary>
     private Vector3 KeepInSight(Vector3 subject, Vector3 position, ref Vector3 look, float dt)
     {
         var line = position - subject;
         float length = line.Length();
         IsPulledIn = false;
         if (length < 1e-4f || ObstacleMask.Value == 0) return position;
+        float need = DipNeeded(subject, line, length);
+        _dip = need >= _dip ? need : MathF.Max(need, _dip - RiseSpeed * dt);
+        if (_dip > 0f)
+        {
+            // The look-at point stays: the lowered camera tilts up to keep the subject where it was.
+            line = Lower(line, _dip);
+            position = subject + line;
+        }
         float allowed = length;
         if (Runtime.Physics.Raycast(subject, line, out var hit, length, ObstacleMask))
-            allowed = MathF.Max(hit.Distance - ObstacleMargin, MathF.Min(MinDistance, length));
+            allowed = MathF.Max(hit.Distance - ObstacleMargin, MathF.Min(MinDistance, hit.Distance * 0.5f));
         _reach = _reach < 0f || allowed < _reach ? allowed : MathF.Min(allowed, _reach + ReleaseSpeed * dt);
         if (_reach >= length) return position;
         IsPulledIn = true;
@@ -129,6 +152,34 @@ public sealed class CameraBrain : Component
         // Close in, the far look-at point would push the character out of the picture: look at it instead.
         look = Vector3.Lerp(subject, look, share);
         return subject + line * share;
+    }
+
+    /// <summary>The least lowering, in steps, from which the subject is in sight; 0 when none is.</summary>
+    private float DipNeeded(Vector3 subject, Vector3 line, float length)
+    {
+        if (!Runtime.Physics.Raycast(subject, line, length, ObstacleMask)) return 0f;
+        for (float dip = DipStep; Elevation(line) - dip >= LowestElevation; dip += DipStep)
+        {
+            if (!Runtime.Physics.Raycast(subject, Lower(line, dip), length, ObstacleMask)) return dip;
+        }
+        return 0f;
+    }
+
+    private static float Elevation(Vector3 line)
+    {
+        float flat = MathF.Sqrt(line.X * line.X + line.Z * line.Z);
+        return MathF.Atan2(line.Y, flat) * 180f / MathF.PI;
+    }
+
+    /// <summary>The offset turned down by <paramref name="degrees"/> of elevation, its length and heading kept.</summary>
+    private static Vector3 Lower(Vector3 line, float degrees)
+    {
+        float flat = MathF.Sqrt(line.X * line.X + line.Z * line.Z);
+        if (flat < 1e-4f) return line;
+        float e = (Elevation(line) - degrees) * MathF.PI / 180f;
+        float length = line.Length();
+        var heading = new Vector3(line.X / flat, 0f, line.Z / flat);
+        return heading * (MathF.Cos(e) * length) + new Vector3(0f, MathF.Sin(e) * length, 0f);
     }
 
     private void Switch(CameraRig next)

@@ -106,6 +106,25 @@ public sealed class CameraBrainTests
         AssertNear(new Vector3(5f, 1f, -5f), _brain.Transform.Position);
     }
 
+    [Fact]
+    public void ARoofBetweenTheTargetAndARigAboveLowersTheCameraUnderItAtTheSameDistance()
+    {
+        // The body at (5, 1, 5); the rig behind and above at (5, 6, -1); a roof over it all from y = 2 to 3.
+        Rig("Above", 1, new Vector3(0f, 6f, -6f));
+        _brain.ObstacleMask = LayerMask.FromLayer(3);
+        var roof = _runtime.CreateObject("Roof", new Vector3(5f, 2.5f, 0f));
+        roof.Layer = 3;
+        roof.AddComponent<BoxCollider>().Size = new Vector3(20f, 1f, 20f);
+        _runtime.Step(0.02f);
+
+        var body = _target.Transform.Position + new Vector3(0f, CameraRig.SubjectHeight, 0f);
+        var cam = _brain.Transform.Position;
+        Assert.False(_brain.IsPulledIn);
+        Assert.Equal(MathF.Sqrt(5f * 5f + 6f * 6f), Vector3.Distance(body, cam), 2);
+        Assert.True(cam.Y < 2f, $"the camera at {cam} is not under the roof");
+        Assert.False(_runtime.Physics.Raycast(body, cam - body, Vector3.Distance(body, cam), LayerMask.FromLayer(3)));
+    }
+
     [Theory]
     [InlineData(0f, 0f, -6f)]
     [InlineData(0f, 4f, 6f)]
