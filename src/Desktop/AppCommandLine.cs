@@ -61,6 +61,7 @@ internal static class AppCommandLine
         root.Options.Add(antiAliasing);
         root.Subcommands.Add(LevelCommands.Build(output, error));
         root.Subcommands.Add(PlayCommand.Build(output, error));
+        root.Subcommands.Add(RenderBench.Build(output, error));
         root.SetAction(result => RunGame(new HostOptions
         {
             Frames = result.GetValue(frames),

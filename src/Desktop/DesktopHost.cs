@@ -38,6 +38,9 @@ internal sealed class DesktopHost : IDisposable
 
     public PostEffectPass PostEffects => _post;
 
+    /// <summary>Milliseconds the last frame took from the end of its step to the picture shown.</summary>
+    public double LastDrawMilliseconds { get; private set; }
+
     /// <summary>Drawn over everything else each frame (the level editor's panels).</summary>
     public Action? Overlay { get; set; }
 
@@ -163,7 +166,9 @@ internal sealed class DesktopHost : IDisposable
         long overlaid = Stopwatch.GetTimestamp();
         Raylib.EndDrawing();
         bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
-        _times.Add(start, stepped, sceneDrawn, overlaid, Stopwatch.GetTimestamp(), bytes);
+        long presented = Stopwatch.GetTimestamp();
+        _times.Add(start, stepped, sceneDrawn, overlaid, presented, bytes);
+        LastDrawMilliseconds = Stopwatch.GetElapsedTime(stepped, presented).TotalMilliseconds;
         return ok;
     }
 

@@ -48,6 +48,12 @@ internal sealed class SceneRenderer : IDisposable
         set => _particles.Stride = value;
     }
 
+    /// <summary>Triangles of the last frame's mesh groups (the sky and particles aside).</summary>
+    public long Triangles { get; private set; }
+
+    /// <summary>The last frame's draw list: a group a call.</summary>
+    public IReadOnlyList<DrawGroup> Groups => _groups.Active;
+
     /// <summary>Renderers drawn last frame, after culling.</summary>
     public int DrawnRenderers { get; private set; }
 
@@ -133,6 +139,7 @@ internal sealed class SceneRenderer : IDisposable
         _shader.SetFrame(runtime, camera.Transform.Position);
         _sky.Draw();
         int calls = 0;
+        long triangles = 0;
         // Opaque first, then see-through groups over them.
         for (int pass = 0; pass < 2; pass++)
         {
@@ -143,6 +150,7 @@ internal sealed class SceneRenderer : IDisposable
                 if (g.Key.Transparent != (pass == 1)) continue;
                 DrawGroup(g);
                 calls++;
+                triangles += (long)g.Mesh.TriangleCount * g.Count;
             }
         }
         _particles.Draw(runtime, camera);
@@ -151,6 +159,7 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.SetCullFace(CullBack);
         Raylib.EndMode3D();
         DrawCalls = calls;
+        Triangles = triangles;
     }
 
     private unsafe void DrawGroup(DrawGroup g)

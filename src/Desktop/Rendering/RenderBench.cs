@@ -1,0 +1,128 @@
+using System.CommandLine;
+using System.Diagnostics;
+using System.Globalization;
+using System.Numerics;
+using AlignmentRunner.Engine;
+using AlignmentRunner.Game;
+using Raylib_cs;
+
+namespace AlignmentRunner.Desktop;
+
+/// <summary>
+/// "bench-render LEVEL": the angel pilot plays a level in a 1280x720 window at 1/60 s a frame, without
+/// waiting for the display. Each frame's draw list (the game renderer's groups) is recorded as it is drawn
+/// and replayed at once through <see cref="AnchorRenderer"/>, so the game and the anchor alternate frame
+/// by frame on the same machine load. Prints median and 95th-percentile frame times, triangles and draw
+/// calls of both, and their ratios.
+/// </summary>
+internal static class RenderBench
+{
+    private const int Width = 1280;
+    private const int Height = 720;
+    private const float Frame = 1f / 60f;
+
+    public static Command Build(TextWriter output, TextWriter error)
+    {
+        var level = new Argument<string>("LEVEL") { Description = "the level to play, by name", DefaultValueFactory = _ => "Scene Data 9" };
+        var frames = new Option<int>("--frames") { Description = "level frames to measure", DefaultValueFactory = _ => 900 };
+        var smoothing = new Option<AntiAliasing>("--anti-aliasing") { Description = "edge smoothing of the game's frames: Off, Smooth or Multisample", DefaultValueFactory = _ => AntiAliasing.Smooth };
+        var command = new Command("bench-render", "frame times of a level, the game's renderer against a plain raylib anchor") { level, frames, smoothing };
+        command.SetAction(r => Run(r.GetValue(level)!, Math.Max(r.GetValue(frames), 10), r.GetValue(smoothing), output, error));
+        return command;
+    }
+
+    private static int Run(string level, int frames, AntiAliasing smoothing, TextWriter output, TextWriter error)
+    {
+        int index = new GameDataModel().sceneNames.ToList().IndexOf(level);
+        if (index < 0)
+        {
+            error.WriteLine($"error: '{level}' is not a level of the list");
+            return AppCommandLine.UsageError;
+        }
+        var data = Directory.CreateTempSubdirectory("ar-bench-render-").FullName;
+        try
+        {
+            var runtime = GameSetup.CreateRuntime(new HostOptions { DataDirectory = data });
+            runtime.Prefs.SetInt("SceneIndex", index);
+            runtime.Prefs.SetInt("LEVEL", index + 1);
+            using var host = DesktopHost.Open(runtime, Width, Height, vsync: false, antiAliasing: smoothing);
+            if (host == null)
+            {
+                error.WriteLine("error: no window could be opened (is DISPLAY set?)");
+                return 1;
+            }
+            Raylib.SetTargetFPS(0);
+            host.Pilot = new UnattendedPilot(new AutoPilot { Policy = AutoPilotPolicy.Angel });
+            var result = Measure(host, frames);
+            output.Write(result.Table($"'{level}', edge smoothing {smoothing}"));
+            return 0;
+        }
+        finally
+        {
+            Log.DetachFile();
+            Directory.Delete(data, recursive: true);
+        }
+    }
+
+    private static Results Measure(DesktopHost host, int frames)
+    {
+        var results = new Results();
+        using var anchor = new AnchorRenderer();
+        var runtime = host.Runtime;
+        // The start and loading scenes first; a level that never comes ends the run after two minutes of play.
+        for (int i = 0; results.Game.Count < frames && i < frames + 7200 && !host.CloseRequested; i++)
+        {
+            host.Frame(null, Frame);
+            if (runtime.Find("SceneDataBase") == null || runtime.Rendering.ViewCamera is not { } camera) continue;
+            results.Game.Add(host.LastDrawMilliseconds);
+            results.GameTriangles.Add(host.Scene.Triangles);
+            results.GameCalls.Add(host.Scene.DrawCalls);
+            anchor.Record(host.Scene.Groups);
+            long start = Stopwatch.GetTimestamp();
+            anchor.Draw(camera);
+            results.Anchor.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            results.AnchorTriangles.Add(anchor.Triangles);
+            results.AnchorCalls.Add(anchor.DrawCalls);
+        }
+        results.ResidentMegabytes = Environment.WorkingSet / (1024.0 * 1024.0);
+        return results;
+    }
+
+    private sealed class Results
+    {
+        public List<double> Game { get; } = new();
+        public List<double> Anchor { get; } = new();
+        public List<double> GameTriangles { get; } = new();
+        public List<double> AnchorTriangles { get; } = new();
+        public List<double> GameCalls { get; } = new();
+        public List<double> AnchorCalls { get; } = new();
+        public double ResidentMegabytes { get; set; }
+
+        public string Table(string what)
+        {
+            var c = CultureInfo.InvariantCulture;
+            var w = new StringWriter(c);
+            w.WriteLine($"render bench: {what}, {Game.Count} level frames at {Width}x{Height}, game and anchor alternating");
+            w.WriteLine("| | median ms | p95 ms | median triangles | p95 triangles | median draw calls |");
+            w.WriteLine("|---|---|---|---|---|---|");
+            Row(w, "game", Game, GameTriangles, GameCalls);
+            Row(w, "anchor", Anchor, AnchorTriangles, AnchorCalls);
+            w.WriteLine(string.Create(c, $"| game / anchor | {Ratio(Game, Anchor, 0.5):F2} | {Ratio(Game, Anchor, 0.95):F2} | | | |"));
+            w.WriteLine(string.Create(c, $"resident memory at the end: {ResidentMegabytes:F0} MB"));
+            return w.ToString();
+        }
+
+        private static void Row(StringWriter w, string name, List<double> ms, List<double> triangles, List<double> calls) =>
+            w.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"| {name} | {Percentile(ms, 0.5):F2} | {Percentile(ms, 0.95):F2} | {Percentile(triangles, 0.5):F0} | {Percentile(triangles, 0.95):F0} | {Percentile(calls, 0.5):F0} |"));
+
+        private static double Ratio(List<double> a, List<double> b, double p) => Percentile(a, p) / Math.Max(Percentile(b, p), 1e-9);
+
+        private static double Percentile(List<double> values, double p)
+        {
+            if (values.Count == 0) return 0;
+            var sorted = values.Order().ToList();
+            return sorted[Math.Min((int)(p * sorted.Count), sorted.Count - 1)];
+        }
+    }
+}
