@@ -44,4 +44,26 @@ public sealed class BatchingTests
         Assert.False(hidden.IsVisible);
         Assert.Equal(0, allocated);
     }
+
+    // A second material on a mesh of one index list has nothing of its own: it used to draw the mesh again.
+    [DisplayTheory]
+    [InlineData(1, 1)]
+    [InlineData(2, 2)]
+    public void Each_index_list_is_drawn_once_whatever_materials_the_renderer_has_beyond_it(int lists, int calls)
+    {
+        var runtime = new Runtime();
+        var cam = runtime.CreateObject("cam", new Vector3(0, 0, -5));
+        cam.AddComponent<EngineCamera>();
+        int[] first = [0, 1, 2], second = [0, 2, 3];
+        var mesh = EngineMesh.CreateWithSubMeshes("quad", [new(-1, -1, 0), new(1, -1, 0), new(1, 1, 0), new(-1, 1, 0)], lists == 1 ? [first] : [first, second]);
+        var r = runtime.CreateObject("prop").AddComponent<MeshRenderer>();
+        r.Mesh = mesh;
+        r.SharedMaterials = [new EngineMaterial { Color = new Vector4(1, 0, 0, 1) }, new EngineMaterial(EngineMaterial.UnlitShader) { Color = new Vector4(0, 1, 0, 1) }];
+
+        using var host = DesktopHost.Open(runtime, 320, 180)!;
+        host.Frame(null, 1f / 60f);
+
+        Assert.Equal(calls, host.Scene.DrawCalls);
+        Assert.Equal(lists, host.Scene.Triangles);
+    }
 }

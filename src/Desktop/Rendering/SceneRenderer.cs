@@ -26,9 +26,11 @@ internal sealed class SceneRenderer : IDisposable
     private readonly ParticleDrawer _particles = new();
     private readonly DrawGroups _groups = new();
     private readonly HashSet<string> _unknownShaders = new();
+    private readonly HashSet<Engine.Mesh> _extraSlots = new(ReferenceEqualityComparer.Instance);
     private readonly Texture2D _white;
     private Raylib_cs.Material _material;
     private Scene? _scene;
+    private ViewReach _view;
 
     public unsafe SceneRenderer()
     {
@@ -75,6 +77,7 @@ internal sealed class SceneRenderer : IDisposable
         var frustum = new Frustum(view * projection);
         _groups.Begin();
         _sky.Clear();
+        _view = new ViewReach(runtime.RenderSettings, camera, Raylib.GetScreenHeight());
         CollectMeshes(runtime.Rendering.MeshRenderers, frustum);
         CollectSprites(runtime.Rendering.SpriteRenderers, frustum);
         Submit(runtime, camera, view, projection);
@@ -96,22 +99,34 @@ internal sealed class SceneRenderer : IDisposable
         {
             var r = renderers[i];
             var mesh = r.Mesh;
-            bool visible = mesh != null && frustum.Intersects(r.WorldBounds);
+            var bounds = r.WorldBounds;
+            bool visible = mesh != null && frustum.Intersects(bounds) && !_view.BeyondFog(bounds);
             r.IsVisible = visible;
             if (!visible) continue;
             drawn++;
             var world = r.WorldMatrix;
-            int slots = Math.Max(r.MaterialCount, 1);
+            int slots = SlotsToDraw(r, mesh!);
+            var shown = _view.Detailed(mesh!, bounds);
             for (int s = 0; s < slots; s++)
             {
                 var material = r.GetSharedMaterial(s) ?? MissingMaterial;
-                var gpu = _meshes.Get(mesh!, s);
+                var gpu = _meshes.Get(shown, s);
                 if (_sky.Take(material, gpu, world)) continue;
                 var key = new DrawKey(gpu.VaoId, DrawGroups.Pack(material.Color), _white.Id, IsLit(material), false);
                 _groups.Add(gpu, _white, key, world);
             }
         }
         DrawnRenderers = drawn;
+    }
+
+    // A material slot beyond the mesh's index lists has nothing of its own to draw: drawing it would paint
+    // the last list a second time in the same place. Logged once a mesh, as the content's fault.
+    private int SlotsToDraw(MeshRenderer r, Engine.Mesh mesh)
+    {
+        int slots = r.MaterialCount;
+        if (slots > mesh.SubMeshCount && _extraSlots.Add(mesh))
+            Log.Error($"'{r.GameObject.Name}' gives mesh '{mesh.Name}' {slots} materials for {mesh.SubMeshCount} index lists; the extra ones are not drawn");
+        return Math.Max(Math.Min(slots, mesh.SubMeshCount), 1);
     }
 
     private void CollectSprites(RenderList<SpriteRenderer> sprites, in Frustum frustum)

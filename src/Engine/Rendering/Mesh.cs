@@ -55,6 +55,9 @@ public sealed class Mesh
     /// <summary>The shared built-in mesh of a kind, named after it ("Cube", "Sphere", ...).</summary>
     public static Mesh Primitive(PrimitiveKind kind) => PrimitiveMeshes.Get(kind);
 
+    /// <summary>A built-in shape cut at <paramref name="detail"/> (flat shapes have one detail only).</summary>
+    public static Mesh Primitive(PrimitiveKind kind, PrimitiveDetail detail) => PrimitiveMeshes.Get(kind, detail);
+
     public static Mesh Cube => Primitive(PrimitiveKind.Cube);
 
     public static Mesh Sphere => Primitive(PrimitiveKind.Sphere);

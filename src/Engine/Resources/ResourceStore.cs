@@ -43,6 +43,9 @@ public sealed class ResourceStore
 
     public bool Contains(string path) => _assets.ContainsKey(path);
 
+    /// <summary>Every registered path, in no particular order.</summary>
+    public IEnumerable<string> Paths => _assets.Keys;
+
     /// <summary>The names registered directly in <paramref name="folder"/> ("Folder/Name" gives "Name"), in name order.</summary>
     public IReadOnlyList<string> NamesIn(string folder)
     {

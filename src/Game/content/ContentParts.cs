@@ -31,11 +31,15 @@ public static class ContentParts
         return r;
     }
 
+    /// <summary>Draws a merged prop mesh: the lit prop material, and the glowing one when the mesh has a second index list.</summary>
+    public static MeshRenderer DrawProp(GameObject obj, Mesh mesh) =>
+        mesh.SubMeshCount > 1 ? Draw(obj, mesh, ContentMaterials.PropLit, ContentMaterials.PropGlow) : Draw(obj, mesh, ContentMaterials.PropLit);
+
     /// <summary>A child drawing a merged prop mesh with the lit and the glowing prop materials.</summary>
     public static GameObject Visual(Runtime runtime, string name, Transform parent, Mesh mesh, Vector3 position, Vector3? euler = null, Vector3? scale = null)
     {
         var obj = Node(runtime, name, parent, position, euler, scale);
-        Draw(obj, mesh, ContentMaterials.PropLit, ContentMaterials.PropGlow);
+        DrawProp(obj, mesh);
         return obj;
     }
 

@@ -37,9 +37,10 @@ public static class FigureWings
         return Mesh.CreateWithSubMeshes(name, vertices, lists, right.Colors.ToArray());
     }
 
+    // Feathers and bones are thin and the wing is small on screen: the coarsest cut keeps its outline.
     private static ShapeKit BuildAngel()
     {
-        var kit = new ShapeKit();
+        var kit = new ShapeKit().Detail(PrimitiveDetail.Low);
         var coverts = Vector4.Lerp(Palette.White, Palette.Gold, 0.4f);
         // Primaries along the outer edge, hanging down and sweeping out towards the tip.
         Row(kit, 8, 0.42f, 1f, -100f, -25f, 0.5f, 0.72f, 0.15f, 0f, Palette.White, tips: true);
@@ -87,7 +88,7 @@ public static class FigureWings
 
     private static ShapeKit BuildDevil()
     {
-        var kit = new ShapeKit();
+        var kit = new ShapeKit().Detail(PrimitiveDetail.Low);
         var wrist = new Vector3(0.36f, 0.3f, 0f);
         var body = new Vector3(0.05f, -0.42f, 0f);
         (float angle, float length)[] fingers = [(64f, 0.6f), (28f, 0.72f), (-8f, 0.66f), (-46f, 0.52f)];

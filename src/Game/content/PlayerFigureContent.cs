@@ -127,7 +127,7 @@ public static class PlayerFigureContent
                 wing.Transform.LocalEulerAngles = new Vector3(0f, s * 20f, s * 4f);
                 // The part itself stays at scale 1, what the grow animation ends on; its inner child carries the size.
                 var shape = ContentParts.Node(runtime, "Shape", wing.Transform, Vector3.Zero, scale: new Vector3(len));
-                ContentParts.Draw(shape, mesh(s < 0), ContentMaterials.PropLit, ContentMaterials.PropGlow);
+                ContentParts.DrawProp(shape, mesh(s < 0));
                 wings.wingObjects.Add(wing);
             }
             wings.SetActive(false);

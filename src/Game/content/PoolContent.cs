@@ -56,7 +56,7 @@ public static class PoolContent
                 ContentParts.Box(tile, new Vector3(0f, -0.125f, 0f), new Vector3(TileSize, 0.19f, TileSize), trigger: false);
             }
             // The rim is drawn by the root but children come first: the level addresses tiles by index.
-            ContentParts.Draw(root, rim, ContentMaterials.PropLit, ContentMaterials.PropGlow);
+            ContentParts.DrawProp(root, rim);
             return root;
         });
 

@@ -21,7 +21,7 @@ public static class PoolTriggerContent
         {
             var root = rt.CreateObject(name);
             root.Layer = ContentLayers.Trigger;
-            ContentParts.Draw(root, mesh, ContentMaterials.PropLit, ContentMaterials.PropGlow);
+            ContentParts.DrawProp(root, mesh);
             var size = new Vector3(10f, 4f, 1f);
             ContentParts.Box(root, new Vector3(0f, 2f, 0f), size, trigger: true);
             TriggerMarker.Add(root, new Vector3(0f, 2f, 0f), size);

@@ -17,7 +17,7 @@ public static class PropContent
         ContentParts.Template(runtime, ResourcesType.ElseFolder, name, rt =>
         {
             var root = rt.CreateObject(name);
-            ContentParts.Draw(root, mesh, ContentMaterials.PropLit, ContentMaterials.PropGlow);
+            ContentParts.DrawProp(root, mesh);
             return root;
         });
 

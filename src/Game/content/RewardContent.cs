@@ -29,7 +29,7 @@ public static class RewardContent
         ContentParts.Template(runtime, ResourcesType.ElseFolder, mesh.Name, rt =>
         {
             var root = rt.CreateObject(mesh.Name);
-            ContentParts.Draw(root, mesh, ContentMaterials.PropLit, ContentMaterials.PropGlow);
+            ContentParts.DrawProp(root, mesh);
             return root;
         });
 

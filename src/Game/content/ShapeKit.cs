@@ -14,6 +14,7 @@ public sealed class ShapeKit
     private readonly List<Vector4> _colors = new();
     private readonly List<List<int>> _slots = new() { new List<int>() };
     private int _slot;
+    private PrimitiveDetail? _detail;
 
     /// <summary>Pieces added from now on go to this material slot.</summary>
     public ShapeKit Slot(int slot)
@@ -23,12 +24,22 @@ public sealed class ShapeKit
         return this;
     }
 
+    /// <summary>
+    /// Rounded pieces added from now on are cut at this detail; null (the default) picks it by the piece's
+    /// size: the coarsest that still looks round on a prop seen at play distance.
+    /// </summary>
+    public ShapeKit Detail(PrimitiveDetail? detail)
+    {
+        _detail = detail;
+        return this;
+    }
+
     public ShapeKit Add(PrimitiveKind kind, Vector3 position, Vector3 scale, Vector4 color) =>
-        Add(Mesh.Primitive(kind), Transform(position, scale, Vector3.Zero), color);
+        Add(Mesh.Primitive(kind, DetailFor(scale)), Transform(position, scale, Vector3.Zero), color);
 
     /// <summary>A shape turned by Euler angles in degrees (z, then x, then y).</summary>
     public ShapeKit Add(PrimitiveKind kind, Vector3 position, Vector3 scale, Vector3 eulerDegrees, Vector4 color) =>
-        Add(Mesh.Primitive(kind), Transform(position, scale, eulerDegrees), color);
+        Add(Mesh.Primitive(kind, DetailFor(scale)), Transform(position, scale, eulerDegrees), color);
 
     /// <summary>The shape and its mirror image across the x = 0 plane (left and right wings, arms, horns).</summary>
     public ShapeKit Pair(PrimitiveKind kind, Vector3 position, Vector3 scale, Vector3 eulerDegrees, Vector4 color)
@@ -85,6 +96,13 @@ public sealed class ShapeKit
 
     public static Matrix4x4 Transform(Vector3 position, Vector3 scale, Vector3 eulerDegrees) =>
         Matrix4x4.CreateScale(scale) * Matrix4x4.CreateFromQuaternion(Euler.ToQuaternion(eulerDegrees)) * Matrix4x4.CreateTranslation(position);
+
+    private PrimitiveDetail DetailFor(Vector3 scale)
+    {
+        if (_detail is { } chosen) return chosen;
+        float size = MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z)));
+        return size <= 0.35f ? PrimitiveDetail.Low : size <= 1.5f ? PrimitiveDetail.Medium : PrimitiveDetail.Full;
+    }
 
     private void AddTriangle(int a, int b, int c, Vector3 outward)
     {
