@@ -58,5 +58,5 @@ for scene in ContentGallery "Fog Gallery"; do
 done
 files=()
 for n in "${names[@]}"; do files+=("$out/$n-before.png" "$out/$n-after.png"); done
-montage "${files[@]}" -tile 2x -geometry 640x360+4+4 -title "before | after" "$out/contact.png"
+montage "${files[@]}" -font DejaVu-Sans -tile 2x -geometry 640x360+4+4 -title "before | after" "$out/contact.png"
 echo "contact sheet: $out/contact.png"

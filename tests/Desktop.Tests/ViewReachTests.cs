@@ -9,15 +9,17 @@ namespace AlignmentRunner.Desktop.Tests;
 public sealed class ViewReachTests
 {
     [Theory]
-    [InlineData(100f, 1f, true, false)]
-    [InlineData(165f, 1f, true, true)]
+    [InlineData(100f, -5f, 1f, true, false)]
+    [InlineData(165f, -5f, 1f, true, true)]
     // The box reaches back inside the fog's full distance: part of it still shows.
-    [InlineData(165f, 10f, true, false)]
-    [InlineData(900f, 1f, false, false)]
-    public void A_box_wholly_past_the_fog_is_left_out(float z, float halfSize, bool fog, bool beyond)
+    [InlineData(165f, -15f, 10f, true, false)]
+    // Its top rises above the eye: its outline stands against the sky.
+    [InlineData(300f, 0f, 1f, true, false)]
+    [InlineData(900f, -5f, 1f, false, false)]
+    public void A_low_box_wholly_past_the_fog_is_left_out(float z, float y, float halfSize, bool fog, bool beyond)
     {
         var reach = Reach(fog);
-        Assert.Equal(beyond, reach.BeyondFog(new Bounds(new Vector3(0f, 0f, z), new Vector3(halfSize))));
+        Assert.Equal(beyond, reach.BeyondFog(new Bounds(new Vector3(0f, y, z), new Vector3(halfSize))));
     }
 
     [Theory]
@@ -34,6 +36,21 @@ public sealed class ViewReachTests
 
         Assert.Same(EngineMesh.Primitive(kind, expected), shown);
         Assert.Equal(kind, shown.Kind);
+    }
+
+    [Theory]
+    [InlineData(8f, false)]
+    [InlineData(60f, true)]
+    public void A_merged_prop_small_on_screen_is_drawn_with_its_coarse_look_alike(float distance, bool coarse)
+    {
+        var prop = new AlignmentRunner.Game.ShapeKit().Add(PrimitiveKind.Sphere, Vector3.Zero, new Vector3(1f), Vector4.One).Build("ball");
+        var bounds = prop.Bounds.Transformed(Matrix4x4.CreateTranslation(0f, 0f, distance));
+
+        var shown = Reach(fog: true).Detailed(prop, bounds);
+
+        Assert.NotNull(prop.Coarse);
+        Assert.True(prop.Coarse!.GetIndices(0).Length < prop.GetIndices(0).Length);
+        Assert.Same(coarse ? prop.Coarse : prop, shown);
     }
 
     [Fact]

@@ -5,15 +5,16 @@ using Raylib_cs;
 namespace AlignmentRunner.Desktop;
 
 /// <summary>
-/// Uploads each engine mesh once, one GPU mesh per index list. raylib's indices are 16-bit, so a
-/// list over 65,535 vertices is uploaded unindexed instead. A mesh not drawn in the last two scenes is
-/// unloaded at a scene change (<see cref="NextScene"/>), so meshes of scenes long gone neither hold GPU
+/// Uploads each engine mesh once, one GPU mesh per index list, and frees the upload's CPU-side vertex
+/// arrays. raylib's indices are 16-bit, so a list over 65,535 vertices is uploaded unindexed instead.
+/// A mesh not drawn in the last two scenes is unloaded at a scene change (<see cref="NextScene"/>), so meshes of scenes long gone neither hold GPU
 /// memory nor keep their engine meshes alive.
 /// </summary>
 internal sealed class GpuMeshCache : IDisposable
 {
     private readonly Dictionary<Engine.Mesh, Entry> _meshes = new(ReferenceEqualityComparer.Instance);
     private readonly List<Engine.Mesh> _stale = new();
+    private readonly Dictionary<uint, string> _names = new();
     private int _scene;
 
     public int Count => _meshes.Count;
@@ -23,7 +24,11 @@ internal sealed class GpuMeshCache : IDisposable
         if (!_meshes.TryGetValue(mesh, out var entry))
         {
             var gpu = new RlMesh[mesh.SubMeshCount];
-            for (int i = 0; i < gpu.Length; i++) gpu[i] = Upload(mesh, i);
+            for (int i = 0; i < gpu.Length; i++)
+            {
+                gpu[i] = Upload(mesh, i);
+                _names[gpu[i].VaoId] = mesh.Name;
+            }
             entry = new Entry(gpu);
             _meshes.Add(mesh, entry);
         }
@@ -41,11 +46,18 @@ internal sealed class GpuMeshCache : IDisposable
         }
         foreach (var mesh in _stale)
         {
-            foreach (var m in _meshes[mesh].Gpu) Raylib.UnloadMesh(m);
+            foreach (var m in _meshes[mesh].Gpu)
+            {
+                _names.Remove(m.VaoId);
+                Raylib.UnloadMesh(m);
+            }
             _meshes.Remove(mesh);
         }
         _stale.Clear();
     }
+
+    /// <summary>The engine mesh an uploaded one came from, by its vertex array (for reports).</summary>
+    public string NameOf(uint vertexArray) => _names.GetValueOrDefault(vertexArray, "?");
 
     public void Dispose()
     {
@@ -97,7 +109,22 @@ internal sealed class GpuMeshCache : IDisposable
             for (int i = 0; i < indices.Length; i++) idx[i] = (ushort)indices[i];
         }
         Raylib.UploadMesh(ref m, false);
+        FreeCpuCopy(ref m);
         return m;
+    }
+
+    // A draw reads the GPU buffers only; the engine mesh stays the source. The indices stay: raylib draws
+    // a mesh indexed only while it has them on the CPU side. Unloading skips null arrays.
+    private static unsafe void FreeCpuCopy(ref RlMesh m)
+    {
+        Raylib.MemFree(m.Vertices);
+        Raylib.MemFree(m.Normals);
+        Raylib.MemFree(m.TexCoords);
+        Raylib.MemFree(m.Colors);
+        m.Vertices = null;
+        m.Normals = null;
+        m.TexCoords = null;
+        m.Colors = null;
     }
 
     private static byte ToByte(float f) => (byte)Math.Clamp(MathF.Round(f * 255f), 0f, 255f);

@@ -75,6 +75,7 @@ internal static class RenderBench
             host.Frame(null, Frame);
             if (runtime.Find("SceneDataBase") == null || runtime.Rendering.ViewCamera is not { } camera) continue;
             results.Game.Add(host.LastDrawMilliseconds);
+            if (host.Scene.Triangles > results.PeakTriangles) results.Peak(host.Scene);
             results.GameTriangles.Add(host.Scene.Triangles);
             results.GameCalls.Add(host.Scene.DrawCalls);
             anchor.Record(host.Scene.Groups);
@@ -85,6 +86,7 @@ internal static class RenderBench
             results.AnchorCalls.Add(anchor.DrawCalls);
         }
         results.ResidentMegabytes = Environment.WorkingSet / (1024.0 * 1024.0);
+        results.ManagedMegabytes = GC.GetTotalMemory(forceFullCollection: true) / (1024.0 * 1024.0);
         return results;
     }
 
@@ -97,6 +99,22 @@ internal static class RenderBench
         public List<double> GameCalls { get; } = new();
         public List<double> AnchorCalls { get; } = new();
         public double ResidentMegabytes { get; set; }
+        public double ManagedMegabytes { get; set; }
+        public long PeakTriangles { get; private set; }
+        private string _peakMeshes = "";
+
+        /// <summary>Keeps the heaviest meshes of the frame with the most triangles so far.</summary>
+        public void Peak(SceneRenderer scene)
+        {
+            PeakTriangles = scene.Triangles;
+            var byMesh = new Dictionary<string, long>();
+            foreach (var g in scene.Groups)
+            {
+                var name = scene.MeshName(g.Mesh.VaoId);
+                byMesh[name] = byMesh.GetValueOrDefault(name) + (long)g.Mesh.TriangleCount * g.Count;
+            }
+            _peakMeshes = string.Join(", ", byMesh.OrderByDescending(p => p.Value).Take(10).Select(p => $"{p.Key} {p.Value}"));
+        }
 
         public string Table(string what)
         {
@@ -108,7 +126,8 @@ internal static class RenderBench
             Row(w, "game", Game, GameTriangles, GameCalls);
             Row(w, "anchor", Anchor, AnchorTriangles, AnchorCalls);
             w.WriteLine(string.Create(c, $"| game / anchor | {Ratio(Game, Anchor, 0.5):F2} | {Ratio(Game, Anchor, 0.95):F2} | | | |"));
-            w.WriteLine(string.Create(c, $"resident memory at the end: {ResidentMegabytes:F0} MB"));
+            w.WriteLine($"heaviest meshes of the peak frame ({PeakTriangles} triangles): {_peakMeshes}");
+            w.WriteLine(string.Create(c, $"resident memory at the end: {ResidentMegabytes:F0} MB, of it the managed heap {ManagedMegabytes:F0} MB"));
             return w.ToString();
         }
 

@@ -53,6 +53,9 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>Triangles of the last frame's mesh groups (the sky and particles aside).</summary>
     public long Triangles { get; private set; }
 
+    /// <summary>The engine mesh behind a drawn group's GPU mesh (for reports).</summary>
+    public string MeshName(uint vertexArray) => _meshes.NameOf(vertexArray);
+
     /// <summary>The last frame's draw list: a group a call.</summary>
     public IReadOnlyList<DrawGroup> Groups => _groups.Active;
 

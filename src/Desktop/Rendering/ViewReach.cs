@@ -6,14 +6,17 @@ using EngineMesh = AlignmentRunner.Engine.Mesh;
 namespace AlignmentRunner.Desktop;
 
 /// <summary>
-/// What a frame's camera can make out: nothing wholly past the fog's full distance (the fog paints it
-/// in flat fog colour anyway), and round primitives no finer than their size on screen needs.
+/// What a frame's camera can make out: nothing low wholly past the fog's full distance (the fog paints it
+/// in flat fog colour anyway), and round primitives and merged props no finer than their size on screen needs.
 /// </summary>
 internal readonly struct ViewReach
 {
     // Projected radius in pixels below which a coarser cut of a round primitive looks the same.
     private const float LowBelowPixels = 14f;
     private const float MediumBelowPixels = 56f;
+
+    // A merged prop smaller than this on screen is drawn with its coarse look-alike (every round piece at the coarsest cut).
+    private const float CoarseBelowPixels = 60f;
 
     private readonly Vector3 _eye;
     private readonly float _fogEndSquared;
@@ -26,9 +29,14 @@ internal readonly struct ViewReach
         _pixelsAtUnitDistance = screenHeight * 0.5f / MathF.Tan(camera.FieldOfView * 0.5f * MathF.PI / 180f);
     }
 
-    /// <summary>Whether every point of the box lies past the fog's full distance.</summary>
+    /// <summary>
+    /// Whether every point of the box lies past the fog's full distance, below the eye. Fog paints such a
+    /// thing in flat fog colour over more of the same; what rises above the eye (the finish stairs and
+    /// gates) stands against the sky as a fog-coloured outline, and stays.
+    /// </summary>
     public bool BeyondFog(in Bounds bounds)
     {
+        if (bounds.Max.Y >= _eye.Y) return false;
         var nearest = Vector3.Clamp(_eye, bounds.Min, bounds.Max);
         return Vector3.DistanceSquared(nearest, _eye) > _fogEndSquared;
     }
@@ -36,10 +44,14 @@ internal readonly struct ViewReach
     /// <summary>The cut of a full-detail round primitive that fits its size on screen; any other mesh as it is.</summary>
     public EngineMesh Detailed(EngineMesh mesh, in Bounds bounds)
     {
+        if (mesh.Coarse is { } coarse) return Pixels(bounds) < CoarseBelowPixels ? coarse : mesh;
         if (mesh.Kind is not { } kind || !ReferenceEquals(mesh, EngineMesh.Primitive(kind))) return mesh;
-        float distance = MathF.Max(Vector3.Distance(bounds.Center, _eye), 0.01f);
-        float pixels = bounds.Extents.Length() * _pixelsAtUnitDistance / distance;
+        float pixels = Pixels(bounds);
         if (pixels >= MediumBelowPixels) return mesh;
         return EngineMesh.Primitive(kind, pixels < LowBelowPixels ? PrimitiveDetail.Low : PrimitiveDetail.Medium);
     }
+
+    /// <summary>Radius on screen, in pixels, of the sphere round the box.</summary>
+    private float Pixels(in Bounds bounds) =>
+        bounds.Extents.Length() * _pixelsAtUnitDistance / MathF.Max(Vector3.Distance(bounds.Center, _eye), 0.01f);
 }

@@ -50,6 +50,18 @@ public sealed class Mesh
 
     public Bounds Bounds { get; }
 
+    /// <summary>A cheaper look-alike with the same index lists, drawn while the mesh is small on screen; or null.</summary>
+    public Mesh? Coarse { get; private set; }
+
+    /// <summary>Links the cheaper look-alike; once, while the mesh is being made, before anyone draws it.</summary>
+    public Mesh WithCoarse(Mesh coarse)
+    {
+        if (Coarse != null) throw new InvalidOperationException($"mesh '{Name}' has its coarse look-alike already");
+        if (coarse.SubMeshCount != SubMeshCount) throw new ArgumentException($"mesh '{coarse.Name}' has {coarse.SubMeshCount} index lists, '{Name}' {SubMeshCount}");
+        Coarse = coarse;
+        return this;
+    }
+
     public ReadOnlySpan<int> GetIndices(int subMesh) => _subMeshes[subMesh];
 
     /// <summary>The shared built-in mesh of a kind, named after it ("Cube", "Sphere", ...).</summary>

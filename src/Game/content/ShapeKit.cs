@@ -6,19 +6,32 @@ namespace AlignmentRunner.Game;
 /// <summary>
 /// Merges built-in shapes, each moved, turned, scaled and painted with a vertex colour, into one mesh
 /// with one index list per material slot. A prop made this way costs one draw group per slot however
-/// many pieces it has.
+/// many pieces it has. A twin kit takes the same pieces at the coarsest cut; the built mesh carries it as
+/// its coarse look-alike, drawn while the prop is small on screen.
 /// </summary>
 public sealed class ShapeKit
 {
+    private readonly ShapeKit? _coarse;
     private readonly List<Vector3> _vertices = new();
     private readonly List<Vector4> _colors = new();
     private readonly List<List<int>> _slots = new() { new List<int>() };
     private int _slot;
     private PrimitiveDetail? _detail;
 
+    public ShapeKit()
+        : this(withCoarse: true)
+    {
+    }
+
+    private ShapeKit(bool withCoarse)
+    {
+        if (withCoarse) _coarse = new ShapeKit(withCoarse: false) { _detail = PrimitiveDetail.Low };
+    }
+
     /// <summary>Pieces added from now on go to this material slot.</summary>
     public ShapeKit Slot(int slot)
     {
+        _coarse?.Slot(slot);
         while (_slots.Count <= slot) _slots.Add(new List<int>());
         _slot = slot;
         return this;
@@ -51,6 +64,7 @@ public sealed class ShapeKit
     /// <summary>Every index list of <paramref name="mesh"/>, moved by <paramref name="matrix"/>.</summary>
     public ShapeKit Add(Mesh mesh, Matrix4x4 matrix, Vector4 color)
     {
+        _coarse?.Add(mesh.Kind is { } kind ? Mesh.Primitive(kind, PrimitiveDetail.Low) : mesh, matrix, color);
         int first = _vertices.Count;
         foreach (var v in mesh.Vertices)
         {
@@ -80,6 +94,7 @@ public sealed class ShapeKit
     /// <summary>A quad with a colour per corner, blended across the face.</summary>
     public ShapeKit Quad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Vector3 outward, Vector4 ca, Vector4 cb, Vector4 cc, Vector4 cd)
     {
+        _coarse?.Quad(a, b, c, d, outward, ca, cb, cc, cd);
         int first = _vertices.Count;
         _vertices.Add(a); _colors.Add(ca);
         _vertices.Add(b); _colors.Add(cb);
@@ -92,7 +107,15 @@ public sealed class ShapeKit
 
     public int VertexCount => _vertices.Count;
 
-    public Mesh Build(string name) => Mesh.CreateWithSubMeshes(name, _vertices, _slots, _colors);
+    public Mesh Build(string name)
+    {
+        var mesh = Mesh.CreateWithSubMeshes(name, _vertices, _slots, _colors);
+        // A twin that saves little is not worth a second upload.
+        if (_coarse != null && _coarse.Triangles < Triangles * 3 / 4) mesh.WithCoarse(_coarse.Build(name + " (coarse)"));
+        return mesh;
+    }
+
+    private int Triangles => _slots.Sum(s => s.Count) / 3;
 
     public static Matrix4x4 Transform(Vector3 position, Vector3 scale, Vector3 eulerDegrees) =>
         Matrix4x4.CreateScale(scale) * Matrix4x4.CreateFromQuaternion(Euler.ToQuaternion(eulerDegrees)) * Matrix4x4.CreateTranslation(position);
