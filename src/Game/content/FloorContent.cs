@@ -94,9 +94,10 @@ public static class FloorContent
         landing.count = count;
     }
 
+    // Scenery under the track, seen from above and afar, tiled by the dozen: the coarsest cut of every round piece.
     private static Mesh GrassMesh(List<(Vector3 At, float Scale)> trees)
     {
-        var kit = new ShapeKit();
+        var kit = new ShapeKit().Detail(PrimitiveDetail.Low);
         Patches(kit, 6, (r, c) => Palette.Shade(Palette.Grass, 0.85f + 0.2f * Hash(r, c)));
         // Earth under the turf.
         kit.Add(PrimitiveKind.Cube, new Vector3(0, -1.52f, 0), new Vector3(Size, 2.96f, Size), Palette.DarkBrown);
@@ -150,7 +151,7 @@ public static class FloorContent
 
     private static Mesh RocksMesh(List<(Vector3 At, float Scale)> rocks)
     {
-        var kit = new ShapeKit();
+        var kit = new ShapeKit().Detail(PrimitiveDetail.Low);
         var rng = new Random(11);
         for (int i = 0; i < 16; i++)
         {

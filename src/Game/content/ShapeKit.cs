@@ -124,7 +124,8 @@ public sealed class ShapeKit
     {
         if (_detail is { } chosen) return chosen;
         float size = MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z)));
-        return size <= 0.35f ? PrimitiveDetail.Low : size <= 1.5f ? PrimitiveDetail.Medium : PrimitiveDetail.Full;
+        // At play distance (10 units or more) a unit is some 60 pixels: 12 segments stay round up to a few units.
+        return size <= 0.35f ? PrimitiveDetail.Low : size <= 4f ? PrimitiveDetail.Medium : PrimitiveDetail.Full;
     }
 
     private void AddTriangle(int a, int b, int c, Vector3 outward)

@@ -24,8 +24,6 @@ public sealed class TemplateMeshTests : IDisposable
         ["the character's figure"] = 40000,
         ["ElseFolder/End Game Object"] = 40000,
         ["ElseFolder/UpCloud"] = 30000,
-        ["Floors/FloorRocks"] = 12000,
-        ["Floors/FloorGrass"] = 12000,
         ["ElseFolder/AllPool"] = 6000,
         ["ElseFolder/AngelPool_1"] = 6000,
         ["ElseFolder/AngelPool_2"] = 6000,
