@@ -39,7 +39,7 @@ moments=(
   "fall-2|5|devil|631|level 6, the fall ends in the water"
   "fall-3|5|devil|665|level 6, the fail panel"
   "fall-4|8|devil|790|level 9 played for the devil side: the fall ends in the water"
-  "fall-5|8|devil|820|level 9, the fail panel"
+  "fall-5|8|devil|817|level 9, the fail panel"
 )
 
 build() {
