@@ -36,6 +36,7 @@ internal static class AppCommandLine
             if (r.Tokens.Count == 1 && ParseSize(r.Tokens[0].Value) == null) r.AddError("--window-size takes WIDTHxHEIGHT, each 1 or more, e.g. 1280x720");
         });
         var antiAliasing = new Option<AntiAliasing?>("--anti-aliasing") { Description = "edge smoothing: Off, Smooth (a post pass, the default) or Multisample (the window's own where offered)", Hidden = true };
+        var measureAntiAliasing = new Option<bool>("--measure-anti-aliasing") { Description = "switch edge smoothing off and on every 20 frames and log what it costs a frame", Hidden = true };
         var fixedStep = new Option<bool>("--fixed-step") { Description = "every frame is 1/60 s of play (repeatable screenshots)", Hidden = true };
         var scene = new Option<string?>("--scene") { Description = "start in the scene of this name", Hidden = true };
         var viewerAt = new Option<string?>("--viewer-at") { Description = "with --level: start the viewer's camera at \"x,y,z,yaw,pitch\"" };
@@ -58,6 +59,7 @@ internal static class AppCommandLine
         root.Options.Add(developer);
         root.Options.Add(windowSize);
         root.Options.Add(fixedStep);
+        root.Options.Add(measureAntiAliasing);
         root.Options.Add(antiAliasing);
         root.Subcommands.Add(LevelCommands.Build(output, error));
         root.Subcommands.Add(PlayCommand.Build(output, error));
@@ -77,6 +79,7 @@ internal static class AppCommandLine
             Developer = result.GetValue(developer),
             WindowSize = ParseSize(result.GetValue(windowSize)),
             FixedStep = result.GetValue(fixedStep),
+            MeasureAntiAliasing = result.GetValue(measureAntiAliasing),
             AntiAliasing = result.GetValue(antiAliasing),
         }, output, error));
 
@@ -145,7 +148,10 @@ internal static class AppCommandLine
                 error.WriteLine("error: no window could be opened (is DISPLAY set?); --headless runs without one");
                 return 1;
             }
-            if (!host.Run(options.Frames, options.Screenshot))
+            var probe = options.MeasureAntiAliasing ? new AntiAliasingProbe(host) : null;
+            bool ran = host.Run(options.Frames, options.Screenshot);
+            probe?.Report();
+            if (!ran)
             {
                 error.WriteLine($"error: the screenshot could not be written to '{options.Screenshot}'");
                 return 1;

@@ -39,6 +39,9 @@ internal sealed record HostOptions
     /// <summary>How edges are smoothed; null leaves it to the player's settings (the smoothing pass by default).</summary>
     public AntiAliasing? AntiAliasing { get; init; }
 
+    /// <summary>Alternate edge smoothing off and on while running and log its cost (developers).</summary>
+    public bool MeasureAntiAliasing { get; init; }
+
     /// <summary>Every frame advances the game by 1/60 s whatever the clock says, so a frame count is a moment of play.</summary>
     public bool FixedStep { get; init; }
 

@@ -56,8 +56,11 @@ play_all() { # $1 dll folder, $2 picture folder
 
 work="$(mktemp -d)"
 trap 'rm -rf "$work"; if [ -n "$before" ]; then git -C "$repo" worktree remove --force "$work/src" 2>/dev/null || true; fi' EXIT
-build "$repo" "$work/after-bin"
-play_all "$work/after-bin" "$out/after"
+# MOMENT_KEEP_AFTER=1 keeps the pictures of an earlier run of this tree and plays only BEFORE_REV.
+if [ "${MOMENT_KEEP_AFTER:-}" != 1 ] || [ ! -d "$out/after" ]; then
+  build "$repo" "$work/after-bin"
+  play_all "$work/after-bin" "$out/after"
+fi
 if [ -n "$before" ]; then
   git -C "$repo" worktree add --detach "$work/src" "$before" >/dev/null
   build "$work/src" "$work/before-bin"
@@ -65,13 +68,18 @@ if [ -n "$before" ]; then
 fi
 
 # One sheet a group: before and after side by side, one row a moment.
+font="$(fc-match -f '%{file}' 'DejaVu Sans')"
 for group in $(grep -v '^\s*#' "$here/moments.txt" | grep -v '^\s*$' | cut -d'|' -f1 | sort -u); do
   pics=()
   while IFS='|' read -r g name _; do
     [ "$g" = "$group" ] || continue
-    if [ -n "$before" ]; then pics+=(-label "before: $name" "$out/before/$name.png"); fi
-    pics+=(-label "after: $name" "$out/after/$name.png")
+    for side in ${before:+before} after; do
+      # A moment the build cannot play (an option it does not know) gets a plain card.
+      [ -f "$out/$side/$name.png" ] || convert -size 640x360 xc:'#333' -font "$font" -fill white -pointsize 22 -gravity center \
+        -annotate 0 "no picture: see $side/$name.log" "$out/$side/$name.png"
+      pics+=(-label "$side: $name" "$out/$side/$name.png")
+    done
   done < <(grep -v '^\s*#' "$here/moments.txt" | grep -v '^\s*$')
-  montage "${pics[@]}" -tile "$([ -n "$before" ] && echo 2 || echo 1)x" -geometry 640x360+6+6 -pointsize 18 "$out/sheet-$group.png"
+  montage "${pics[@]}" -tile "$([ -n "$before" ] && echo 2 || echo 1)x" -geometry 640x360+6+6 -font "$font" -pointsize 18 "$out/sheet-$group.png"
 done
 echo "pictures in $out/after${before:+ and $out/before}; sheets: $(ls "$out"/sheet-*.png | xargs -n1 basename | tr '\n' ' ')"
