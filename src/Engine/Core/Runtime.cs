@@ -4,11 +4,13 @@ namespace AlignmentRunner.Engine;
 
 /// <summary>
 /// The engine instance: scenes, time, input, physics, routines, tweens, storage and resources.
-/// <para>One frame (<see cref="Step"/>), in this order:</para>
+/// <para>One frame (<see cref="Step"/>), in this order (a frame longer than <see cref="GameTime.MaxFrameStep"/>
+/// runs the whole list several times, in equal steps):</para>
 /// <list type="number">
-/// <item>time advances by the frame's duration times the time scale;</item>
+/// <item>time advances by the frame's duration times the time scale (0 while <see cref="GameTime.Paused"/>);</item>
 /// <item>new components join the frame lists (commit); the user interface routes the frame's pointer input;</item>
-/// <item>as many fixed physics steps as the scaled time asks for: physics-step hooks, then the physics world (trigger hooks);</item>
+/// <item>as many fixed physics steps as the scaled time asks for: physics-step hooks, then the physics world
+/// (movers' ways since the last step swept against triggers, then the trigger hooks);</item>
 /// <item>SDK completions posted to <see cref="MainThread"/> that are due;</item>
 /// <item>commit, then Start of components that have not started, then Update;</item>
 /// <item>routines, then tweens;</item>
