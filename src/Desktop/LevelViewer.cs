@@ -14,10 +14,6 @@ internal static class LevelViewer
 {
     public const string SceneName = "Level Viewer";
 
-    // Far enough to see a whole track and the scenery below it from above.
-    private const float FarPlane = 1200f;
-    private static readonly Vector4 Sky = new(0.56f, 0.76f, 0.97f, 1f);
-
     /// <summary>The first scene of a run with --level: the viewer on that level, camera at --viewer-at if given.</summary>
     public static Runtime Start(Runtime runtime, HostOptions options)
     {
@@ -36,19 +32,7 @@ internal static class LevelViewer
 
     private static void Build(Runtime runtime, string level, LevelViewerPlacement placement)
     {
-        runtime.RenderSettings.ClearColor = Sky;
-        runtime.RenderSettings.FogColor = Sky;
-        runtime.RenderSettings.FogStart = 250f;
-        runtime.RenderSettings.FogEnd = 900f;
-
-        var sun = runtime.CreateObject("Sun");
-        sun.Transform.EulerAngles = new Vector3(50f, -30f, 0f);
-        sun.AddComponent<Light>().Color = new Vector4(1f, 0.97f, 0.92f, 1f);
-
-        var cam = runtime.CreateObject("Viewer Camera");
-        cam.Tag = EngineCamera.MainCameraTag;
-        cam.AddComponent<EngineCamera>().Far = FarPlane;
-        var fly = cam.AddComponent<LevelViewerCamera>();
+        var fly = ViewerStage.Lay(runtime, "Viewer Camera");
         fly.Home = placement;
         fly.PlaceAt(placement);
 

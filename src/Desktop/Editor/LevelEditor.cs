@@ -15,9 +15,6 @@ internal static class LevelEditor
 {
     public const string SceneName = "Level Editor";
 
-    private const float FarPlane = 1200f;
-    private static readonly Vector4 Sky = new(0.56f, 0.76f, 0.97f, 1f);
-
     /// <summary>The window, which a test play by the pilot drives; null headless.</summary>
     public static DesktopHost? Host { get; set; }
 
@@ -66,21 +63,9 @@ internal static class LevelEditor
 
     private static void Build(Runtime runtime)
     {
-        runtime.RenderSettings.ClearColor = Sky;
-        runtime.RenderSettings.FogColor = Sky;
-        runtime.RenderSettings.FogStart = 250f;
-        runtime.RenderSettings.FogEnd = 900f;
+        var fly = ViewerStage.Lay(runtime, "Editor Camera");
         // The track stands still while it is edited: doors, devils and clouds wait for a test play.
         runtime.Time.TimeScale = 0f;
-
-        var sun = runtime.CreateObject("Sun");
-        sun.Transform.EulerAngles = new Vector3(50f, -30f, 0f);
-        sun.AddComponent<Light>().Color = new Vector4(1f, 0.97f, 0.92f, 1f);
-
-        var cam = runtime.CreateObject("Editor Camera");
-        cam.Tag = EngineCamera.MainCameraTag;
-        cam.AddComponent<EngineCamera>().Far = FarPlane;
-        var fly = cam.AddComponent<LevelViewerCamera>();
         fly.LeftButtonLooks = false;
         fly.HomeKey = KeyCode.None;
         fly.Home = Session!.CameraPlace as LevelViewerPlacement? ?? LevelViewerPlacement.Start;
