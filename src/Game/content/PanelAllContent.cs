@@ -39,6 +39,7 @@ public static class PanelAllContent
         main.levelText.Rect.Stretch();
 
         main.flagImage = Hint(runtime, root.Transform);
+        Lesson(runtime, root.Transform, main.flagImage);
         main.angelCoinFX = Burst(runtime, root.Transform, "angelCoinFX", PanelCoinContent.AngelPill, angel: true);
         main.devilCoinFX = Burst(runtime, root.Transform, "devilCoinFX", PanelCoinContent.DevilPill, angel: false);
         return root;
@@ -52,6 +53,19 @@ public static class PanelAllContent
         PanelKit.TextAt(runtime, hint.Transform, "Caption", MainPanel.StartHint, 28, Palette.White, Vector2.Zero, new Vector2(620, 50));
         PanelKit.TextAt(runtime, hint.Transform, "ArrowR", "\u2192", 44, Palette.Gold, new Vector2(335, 2), new Vector2(60, 60));
         return hint.GameObject;
+    }
+
+    /// <summary>The teaching hint, under the steering hint at the foot of the screen: clear of the character, the level label, the counters and the doors ahead.</summary>
+    private static void Lesson(Runtime runtime, Transform parent, GameObject startHint)
+    {
+        var pill = PanelKit.Image(runtime, parent, "teachingHint", PanelKit.Pill, PanelKit.HudBack);
+        pill.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, 10), new Vector2(1000, 54), new Vector2(0.5f, 0f));
+        var lesson = pill.GameObject.AddComponent<TeachingHint>();
+        lesson.fade = pill.GameObject.AddComponent<CanvasGroup>();
+        lesson.fade.BlocksRaycasts = false;
+        lesson.startHint = startHint;
+        lesson.caption = PanelKit.Text(runtime, pill.Transform, "Caption", "", 26, Palette.Gold);
+        lesson.caption.Rect.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(960, 48));
     }
 
     private static GameObject Burst(Runtime runtime, Transform parent, string name, Vector2 target, bool angel)
