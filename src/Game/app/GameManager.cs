@@ -93,7 +93,6 @@ public sealed partial class GameManager : Component
     private void ToggleHud()
     {
         gameData.IsShoweUI = !gameData.IsShoweUI;
-        var hud = Runtime.Find(PanelAllContent.Name)?.GetComponent<CanvasGroup>();
-        if (hud != null) hud.Alpha = gameData.IsShoweUI ? 1f : 0f;
+        HudRoot.Show(Runtime, gameData.IsShoweUI);
     }
 }

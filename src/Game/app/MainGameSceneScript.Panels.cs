@@ -15,8 +15,7 @@ public sealed partial class MainGameSceneScript
     protected override void OnEnable()
     {
         var data = ModelManager.GetModel<GameDataModel>()!;
-        var hud = Runtime.Find(PanelAllContent.Name)?.GetComponent<CanvasGroup>();
-        if (hud != null) hud.Alpha = data.IsShoweUI ? 1f : 0f;
+        HudRoot.Show(Runtime, data.IsShoweUI);
         // A level that did not start leaves the coins as they were.
         if (IsLevelBuilt) data.Load();
     }

@@ -10,7 +10,7 @@ namespace AlignmentRunner.Game;
 /// </summary>
 public static class PanelAllContent
 {
-    public const string Name = "AllPanel";
+    public const string Name = HudRoot.Name;
 
     /// <summary>Over the panel canvas, so the coin bursts fly over the win panel; the pop-up cards leave the level label free.</summary>
     public const int SortOrder = 200;
