@@ -155,12 +155,13 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
         Rlgl.SetCullFace(CullFront);
         _shader.SetFrame(runtime, camera.Transform.Position);
-        _sky.Draw();
         int calls = 0;
         long triangles = 0;
-        // Opaque first, then see-through groups over them.
+        // Opaque first, then the sky where they left the depth clear (its hidden pixels are never shaded),
+        // then see-through groups over both.
         for (int pass = 0; pass < 2; pass++)
         {
+            if (pass == 1) _sky.Draw();
             var active = _groups.Active;
             for (int i = 0; i < active.Count; i++)
             {

@@ -88,7 +88,7 @@ internal sealed class SkyShader : IDisposable
         return true;
     }
 
-    /// <summary>Draws the kept domes (before everything else) and forgets them.</summary>
+    /// <summary>Draws the kept domes (after the opaque groups, before the see-through ones) and forgets them.</summary>
     public unsafe void Draw()
     {
         if (_queued.Count == 0) return;
