@@ -53,6 +53,60 @@ public sealed class PostEffectFogTests
         Assert.Equal(0, allocated);
     }
 
+    // The far plane stops a little past the distance fog (here at 75), the sky dome (radius 450) is drawn on it:
+    // the height fog must still find the dome where it is, and what rises above the eye far off must stay.
+    [DisplayFact]
+    public void Behind_a_near_far_plane_the_sky_keeps_its_height_fog_and_a_far_tall_box_still_shows()
+    {
+        var runtime = new Runtime();
+        runtime.RenderSettings.FogEnabled = true;
+        runtime.RenderSettings.FogStart = 10f;
+        runtime.RenderSettings.FogEnd = 60f;
+        runtime.RenderSettings.FogColor = new Vector4(0f, 0f, 0f, 1f);
+        var eye = new Vector3(0f, 4f, 0f);
+        var cam = runtime.CreateObject("Main Camera", eye);
+        cam.Tag = EngineCamera.MainCameraTag;
+        var camera = cam.AddComponent<EngineCamera>();
+        camera.Far = 1000f;
+        var fog = cam.AddComponent<ScreenSpaceHeightFog>();
+        fog.fogHeight = 0.5f;
+        fog.horizontalPlane = 0f;
+        fog.fogColor = Red;
+        var sky = runtime.CreateObject("SkyBox", eye).AddComponent<MeshRenderer>();
+        sky.Transform.LocalScale = new Vector3(900f);
+        sky.Mesh = EngineMesh.Sphere;
+        sky.SharedMaterial = new EngineMaterial(PlayerGameSceneContent.SkyShader, "Sky") { Color = new Vector4(0.62f, 0.8f, 1f, 1f) };
+        var tall = Shape(runtime, new Vector3(60f, 15f, 300f), new Vector3(10f, 50f, 10f), EngineMesh.Cube, new Vector4(1f, 1f, 1f, 1f));
+        tall.SetActive(false);
+
+        using var dir = new TempDir();
+        Image sky1, withBox;
+        float nearFar, boxFar;
+        using (var host = DesktopHost.Open(runtime, 320, 240)!)
+        {
+            Assert.True(host.Frame(dir.File("sky.png"), 1f / 60f));
+            nearFar = host.Scene.FarPlane;
+            tall.SetActive(true);
+            Assert.True(host.Frame(dir.File("box.png"), 1f / 60f));
+            boxFar = host.Scene.FarPlane;
+            sky1 = Raylib.LoadImage(dir.File("sky.png"));
+            withBox = Raylib.LoadImage(dir.File("box.png"));
+        }
+
+        // Just under the horizon the dome lies below the fog layer (4 - 450 * 0.03 < 0); the far plane does not.
+        var underHorizon = Pixel(sky1, camera.WorldToScreenPoint(eye + new Vector3(0f, -0.03f, 1f) * 100f));
+        var overHorizon = Pixel(sky1, camera.WorldToScreenPoint(eye + new Vector3(0f, 0.2f, 1f) * 100f));
+        var box = Pixel(withBox, camera.WorldToScreenPoint(new Vector3(60f, 30f, 295f)));
+        Raylib.UnloadImage(sky1);
+        Raylib.UnloadImage(withBox);
+
+        Assert.Equal(75f, nearFar, 3);
+        Assert.True(boxFar > 300f, $"the far plane should reach the tall box, was {boxFar}");
+        Assert.True(underHorizon.R > 200 && underHorizon.G < 60 && underHorizon.B < 60, $"the sky under the horizon should be in the red height fog, was {underHorizon}");
+        Assert.True(overHorizon.B > 200 && overHorizon.G > 150, $"the sky over the horizon should be sky, was {overHorizon}");
+        Assert.True(box.R < 40 && box.G < 40 && box.B < 40, $"the far box should stand in the black distance fog against the sky, was {box}");
+    }
+
     [DisplayFact]
     public void The_off_screen_target_follows_the_window_size()
     {
@@ -87,13 +141,14 @@ public sealed class PostEffectFogTests
         return GC.GetAllocatedBytesForCurrentThread() - before;
     }
 
-    private static void Shape(Runtime runtime, Vector3 at, Vector3 scale, EngineMesh mesh, Vector4 color)
+    private static GameObject Shape(Runtime runtime, Vector3 at, Vector3 scale, EngineMesh mesh, Vector4 color)
     {
         var obj = runtime.CreateObject("shape", at);
         obj.Transform.LocalScale = scale;
         var r = obj.AddComponent<MeshRenderer>();
         r.Mesh = mesh;
         r.SharedMaterial = new EngineMaterial(EngineMaterial.UnlitShader) { Color = color };
+        return obj;
     }
 
     private static Color Pixel(Image image, Vector3 screen) => Raylib.GetImageColor(image, (int)screen.X, (int)screen.Y);

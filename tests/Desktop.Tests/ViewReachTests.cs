@@ -23,6 +23,21 @@ public sealed class ViewReachTests
     }
 
     [Theory]
+    // Low things past the fog may be cut: the far plane stays a little past the fog.
+    [InlineData(true, 100f, -5f, 200f)]
+    [InlineData(true, 900f, -5f, 200f)]
+    // What rises above the eye is never cut (the finish stairs far up the road), up to the camera's own far plane.
+    [InlineData(true, 300f, 0f, 301f)]
+    [InlineData(true, 2000f, 0f, 1000f)]
+    [InlineData(false, 100f, -5f, 1000f)]
+    public void The_far_plane_stands_past_the_fog_unless_something_above_the_eye_needs_more(bool fog, float z, float y, float expected)
+    {
+        var reach = Reach(fog);
+        float far = MathF.Max(reach.NearestFar, reach.FarFor(new Bounds(new Vector3(0f, y, z), new Vector3(1f))));
+        Assert.Equal(expected, far, 3);
+    }
+
+    [Theory]
     [InlineData(PrimitiveKind.Sphere, 2f, 5f, PrimitiveDetail.Full)]
     [InlineData(PrimitiveKind.Sphere, 0.4f, 10f, PrimitiveDetail.Medium)]
     [InlineData(PrimitiveKind.Capsule, 0.3f, 40f, PrimitiveDetail.Low)]

@@ -53,7 +53,7 @@ internal sealed class PostEffectPass : IDisposable
         var program = material != null ? _shaders.Get(material.ShaderName) : null;
         Smoothing?.Begin(offScreen: true);
         BeginOverwrite();
-        if (program != null) Shade(program, material!, camera);
+        if (program != null) Shade(program, material!, camera, scene);
         else CopyPicture();
         Raylib.EndBlendMode();
         Smoothing?.End();
@@ -95,10 +95,10 @@ internal sealed class PostEffectPass : IDisposable
         return null;
     }
 
-    private void Shade(PostEffectProgram program, EngineMaterial material, EngineCamera camera)
+    private void Shade(PostEffectProgram program, EngineMaterial material, EngineCamera camera, SceneRenderer scene)
     {
         Raylib.BeginShaderMode(program.Shader);
-        program.Apply(material, camera, _target.Depth);
+        program.Apply(material, camera, _target.Depth, scene.FarPlane, scene.SkyDome);
         CopyPicture();
         Raylib.EndShaderMode();
     }

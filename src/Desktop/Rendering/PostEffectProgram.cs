@@ -9,14 +9,16 @@ namespace AlignmentRunner.Desktop;
 /// <summary>
 /// One compiled full-screen shader and how a material feeds it: each colour, float and matrix of the
 /// material goes to the uniform of the same name (when the shader has one). The pass adds the picture
-/// ("texture0"), its depth ("depthTexture"), the camera's near and far planes ("clipPlanes") and position
-/// ("cameraPosition"). Locations are looked up once; a frame sets values without allocating.
+/// ("texture0"), its depth ("depthTexture"), the near and far planes the picture was drawn with ("clipPlanes"),
+/// the camera's position ("cameraPosition") and the sky dome behind the picture ("skyDome": centre and
+/// radius, radius 0 without one; the dome lies on the far plane, so its depth says nothing of its distance).
+/// Locations are looked up once; a frame sets values without allocating.
 /// </summary>
 internal sealed class PostEffectProgram : IDisposable
 {
     private readonly Dictionary<string, int> _locations = new();
     private readonly List<Binding> _bindings = new();
-    private readonly int _depth, _clipPlanes, _cameraPosition;
+    private readonly int _depth, _clipPlanes, _cameraPosition, _skyDome;
     private EngineMaterial? _bound;
     private int _boundCount = -1;
 
@@ -26,6 +28,7 @@ internal sealed class PostEffectProgram : IDisposable
         _depth = Raylib.GetShaderLocation(Shader, "depthTexture");
         _clipPlanes = Raylib.GetShaderLocation(Shader, "clipPlanes");
         _cameraPosition = Raylib.GetShaderLocation(Shader, "cameraPosition");
+        _skyDome = Raylib.GetShaderLocation(Shader, "skyDome");
     }
 
     private enum Kind
@@ -41,7 +44,7 @@ internal sealed class PostEffectProgram : IDisposable
     public bool IsValid => Shader.Id != 0 && Shader.Id != Rlgl.GetShaderIdDefault();
 
     /// <summary>Sets every input for the coming draw; call between BeginShaderMode and the draw.</summary>
-    public void Apply(EngineMaterial material, EngineCamera camera, Texture2D depth)
+    public void Apply(EngineMaterial material, EngineCamera camera, Texture2D depth, float far, Vector4 skyDome)
     {
         Rebind(material);
         for (int i = 0; i < _bindings.Count; i++)
@@ -54,8 +57,9 @@ internal sealed class PostEffectProgram : IDisposable
                 case Kind.Matrix: Raylib.SetShaderValueMatrix(Shader, b.Location, material.GetMatrix(b.Name)); break;
             }
         }
-        if (_clipPlanes >= 0) Raylib.SetShaderValue(Shader, _clipPlanes, new Vector2(camera.Near, camera.Far), ShaderUniformDataType.Vec2);
+        if (_clipPlanes >= 0) Raylib.SetShaderValue(Shader, _clipPlanes, new Vector2(camera.Near, far), ShaderUniformDataType.Vec2);
         if (_cameraPosition >= 0) Raylib.SetShaderValue(Shader, _cameraPosition, camera.Transform.Position, ShaderUniformDataType.Vec3);
+        if (_skyDome >= 0) Raylib.SetShaderValue(Shader, _skyDome, skyDome, ShaderUniformDataType.Vec4);
         if (_depth >= 0) Raylib.SetShaderValueTexture(Shader, _depth, depth);
     }
 

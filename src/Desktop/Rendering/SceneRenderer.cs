@@ -62,6 +62,12 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>Renderers drawn last frame, after culling.</summary>
     public int DrawnRenderers { get; private set; }
 
+    /// <summary>The far plane of the last frame's projection: past the fog, or the camera's when something needs it.</summary>
+    public float FarPlane { get; private set; }
+
+    /// <summary>Where the last frame's sky dome stood, for passes that read the depth: centre and radius (0 without one).</summary>
+    public Vector4 SkyDome => _sky.Dome;
+
     /// <summary>Engine meshes that have a GPU copy now.</summary>
     public int GpuMeshCount => _meshes.Count;
 
@@ -76,14 +82,14 @@ internal sealed class SceneRenderer : IDisposable
         var camera = runtime.Rendering.ViewCamera;
         if (camera == null || !_shader.IsValid) return;
         var view = camera.WorldToCameraMatrix;
-        var projection = camera.ProjectionMatrix;
-        var frustum = new Frustum(view * projection);
+        var frustum = new Frustum(view * camera.ProjectionMatrix);
         _groups.Begin();
         _sky.Clear();
         _view = new ViewReach(runtime.RenderSettings, camera, Raylib.GetScreenHeight());
+        FarPlane = _view.NearestFar;
         CollectMeshes(runtime.Rendering.MeshRenderers, frustum);
         CollectSprites(runtime.Rendering.SpriteRenderers, frustum);
-        Submit(runtime, camera, view, projection);
+        Submit(runtime, camera, view, WithFar(camera, FarPlane));
     }
 
     public void Dispose()
@@ -114,7 +120,8 @@ internal sealed class SceneRenderer : IDisposable
             {
                 var material = r.GetSharedMaterial(s) ?? MissingMaterial;
                 var gpu = _meshes.Get(shown, s);
-                if (_sky.Take(material, gpu, world)) continue;
+                if (_sky.Take(material, gpu, world, bounds)) continue;
+                FarPlane = MathF.Max(FarPlane, _view.FarFor(bounds));
                 var key = new DrawKey(gpu.VaoId, DrawGroups.Pack(material.Color), _white.Id, IsLit(material), false);
                 _groups.Add(gpu, _white, key, world);
             }
@@ -198,6 +205,16 @@ internal sealed class SceneRenderer : IDisposable
         if (name != EngineMaterial.StandardShader && _unknownShaders.Add(name))
             Log.Info($"shader '{name}' has no desktop program; drawing '{material.Name}' with the lit one");
         return true;
+    }
+
+    // The camera's projection with another far plane (the two depth terms of the OpenGL form).
+    private static Matrix4x4 WithFar(EngineCamera camera, float far)
+    {
+        var m = camera.ProjectionMatrix;
+        float n = camera.Near;
+        m.M33 = (far + n) / (far - n);
+        m.M43 = -2f * far * n / (far - n);
+        return m;
     }
 
     private static Color ToColor(Vector4 c) => DrawGroups.Unpack(DrawGroups.Pack(c));

@@ -8,7 +8,8 @@ namespace AlignmentRunner.Desktop;
 /// The blended sky dome: materials of the shader "Skybox/Blend" are drawn here, not by the lit program.
 /// "_Invert" 0 shows heaven (blue above a bright horizon and a warm sun), 1 shows hell (near black above
 /// a burning red horizon), values between blend the two. The dome's own position is its centre, so the
-/// direction of a fragment is its mesh position.
+/// direction of a fragment is its mesh position. The dome is drawn on the far plane, behind everything
+/// whatever its size, where the opaque groups left the depth clear.
 /// </summary>
 internal sealed class SkyShader : IDisposable
 {
@@ -23,7 +24,7 @@ internal sealed class SkyShader : IDisposable
         void main()
         {
             skyDirection = vertexPosition;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
+            gl_Position = (mvp * vec4(vertexPosition, 1.0)).xyww;
         }
         """;
 
@@ -78,12 +79,16 @@ internal sealed class SkyShader : IDisposable
 
     public Shader Shader { get; }
 
+    /// <summary>Centre and radius of the first dome kept this frame; radius 0 without one.</summary>
+    public Vector4 Dome { get; private set; }
+
     public bool IsValid => Shader.Id != 0 && Shader.Id != Rlgl.GetShaderIdDefault();
 
     /// <summary>Keeps a dome for this frame's sky pass; false when the material is not a sky (or the program failed), to draw it as usual.</summary>
-    public bool Take(EngineMaterial material, Raylib_cs.Mesh mesh, in Matrix4x4 world)
+    public bool Take(EngineMaterial material, Raylib_cs.Mesh mesh, in Matrix4x4 world, in AlignmentRunner.Engine.Bounds bounds)
     {
         if (material.ShaderName != ShaderName || !IsValid) return false;
+        if (_queued.Count == 0) Dome = new Vector4(bounds.Center, bounds.Extents.X);
         _queued.Add((mesh, world, material.GetFloat(BlendProperty), material.Color));
         return true;
     }
@@ -105,7 +110,11 @@ internal sealed class SkyShader : IDisposable
     }
 
     /// <summary>Forgets the kept domes without drawing (a frame that drew nothing).</summary>
-    public void Clear() => _queued.Clear();
+    public void Clear()
+    {
+        _queued.Clear();
+        Dome = Vector4.Zero;
+    }
 
     public void Dispose()
     {

@@ -18,15 +18,38 @@ internal readonly struct ViewReach
     // A merged prop smaller than this on screen is drawn with its coarse look-alike (every round piece at the coarsest cut).
     private const float CoarseBelowPixels = 60f;
 
+    // The far plane stands this much past the fog's full distance: what lies beyond is flat fog colour.
+    private const float FarPastFog = 1.25f;
+
     private readonly Vector3 _eye;
+    private readonly Vector3 _forward;
+    private readonly float _cameraFar;
     private readonly float _fogEndSquared;
     private readonly float _pixelsAtUnitDistance;
 
     public ViewReach(RenderSettings settings, EngineCamera camera, int screenHeight)
     {
         _eye = camera.Transform.Position;
+        _forward = camera.Transform.Forward;
+        _cameraFar = camera.Far;
+        NearestFar = settings.FogEnabled ? MathF.Min(camera.Far, settings.FogEnd * FarPastFog) : camera.Far;
         _fogEndSquared = settings.FogEnabled ? settings.FogEnd * settings.FogEnd : float.PositiveInfinity;
         _pixelsAtUnitDistance = screenHeight * 0.5f / MathF.Tan(camera.FieldOfView * 0.5f * MathF.PI / 180f);
+    }
+
+    /// <summary>The far plane when nothing drawn rises above the eye: a little past the fog, or the camera's own.</summary>
+    public float NearestFar { get; }
+
+    /// <summary>
+    /// How far the far plane must reach for this box: what rises above the eye (the finish stairs and gates)
+    /// shows against the sky at any distance and is never cut; anything else may be (0).
+    /// </summary>
+    public float FarFor(in Bounds bounds)
+    {
+        if (bounds.Max.Y < _eye.Y) return 0f;
+        var f = _forward;
+        float depth = Vector3.Dot(bounds.Center - _eye, f) + Vector3.Dot(bounds.Extents, Vector3.Abs(f));
+        return MathF.Min(depth, _cameraFar);
     }
 
     /// <summary>
