@@ -31,6 +31,7 @@ internal sealed class GameShell
         _window = window;
         _clock = clock ?? (() => DateTime.Now);
         Settings = settings.Normalized();
+        _runtime.Ui.UserScale = Settings.UiScale;
     }
 
     public PauseMenu Menu { get; } = new();
@@ -158,6 +159,7 @@ internal sealed class GameShell
         if (next == Settings) return;
         Settings = next;
         _file.Save(next);
+        _runtime.Ui.UserScale = next.UiScale;
         _window.Apply(next);
         SettingsChanged?.Invoke(next);
     }

@@ -22,10 +22,30 @@ public sealed class CanvasScaler : Component
     /// <summary>The factor used in <see cref="CanvasScaleMode.ConstantPixelSize"/>.</summary>
     public float ScaleFactor { get; set; } = 1f;
 
+    /// <summary>True when the player's interface size (<see cref="UiSystem.UserScale"/>) multiplies this canvas's fit.</summary>
+    public bool FollowsUserScale { get; set; }
+
+    /// <summary>
+    /// The canvas units the content needs to stay whole (zero: the reference resolution). A larger
+    /// user scale grows the canvas only until this no longer fits the window.
+    /// </summary>
+    public Vector2 ContentSize { get; set; }
+
     /// <summary>The scale factor of the current window.</summary>
     public float CurrentScaleFactor => ComputeScaleFactor(Runtime.ScreenSize);
 
     public float ComputeScaleFactor(Vector2 screenSize)
+    {
+        float fit = FitFactor(screenSize);
+        if (!FollowsUserScale || ScaleMode == CanvasScaleMode.ConstantPixelSize || screenSize.X <= 0f || screenSize.Y <= 0f) return fit;
+        float scaled = fit * Runtime.Ui.UserScale;
+        var need = ContentSize.X > 0f && ContentSize.Y > 0f ? ContentSize : ReferenceResolution;
+        float room = MathF.Min(screenSize.X / need.X, screenSize.Y / need.Y);
+        // Shrinking always keeps the content inside; growing stops where it would leave the window.
+        return scaled <= fit ? scaled : MathF.Max(fit, MathF.Min(scaled, room));
+    }
+
+    private float FitFactor(Vector2 screenSize)
     {
         if (ScaleMode == CanvasScaleMode.ConstantPixelSize) return ScaleFactor > 0f ? ScaleFactor : 1f;
         var reference = ReferenceResolution;

@@ -29,6 +29,15 @@ public sealed class UiSystem
 
     internal Runtime Runtime { get; }
 
+    /// <summary>The player's interface size (1 = as laid out); scalers that follow it multiply their fit by it.</summary>
+    public float UserScale
+    {
+        get => _userScale;
+        set => _userScale = float.IsFinite(value) && value > 0f ? value : 1f;
+    }
+
+    private float _userScale = 1f;
+
     /// <summary>Enabled canvases, lowest sort order first (drawing order); canvases below another canvas are listed but drawn with their parent.</summary>
     public IReadOnlyList<Canvas> Canvases
     {

@@ -28,7 +28,7 @@ public static class PanelAllContent
         var root = runtime.CreateObject(Name);
         root.AddComponent<UiRect>();
         root.AddComponent<Canvas>().SortOrder = SortOrder;
-        UiCanvasContent.AddScaler(root);
+        UiCanvasContent.AddPanelScaler(root);
         root.AddComponent<CanvasGroup>().BlocksRaycasts = false;
         var main = root.AddComponent<MainPanel>();
 

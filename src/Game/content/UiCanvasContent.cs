@@ -11,6 +11,12 @@ public static class UiCanvasContent
 {
     public static readonly Vector2 ReferenceResolution = new(1280, 720);
 
+    /// <summary>
+    /// The smallest canvas the panels still fit in: the HUD's teaching hint is the widest, the win panel
+    /// the tallest. A larger interface size grows the canvases until this no longer fits the window.
+    /// </summary>
+    public static readonly Vector2 ContentSize = new(1000, 600);
+
     /// <summary>Below the level scene's own HUD root and the loading scene.</summary>
     public const int SortOrder = 100;
 
@@ -24,7 +30,7 @@ public static class UiCanvasContent
         canvasObj.AddComponent<UiRect>();
         var canvas = canvasObj.AddComponent<Canvas>();
         canvas.SortOrder = SortOrder;
-        AddScaler(canvasObj);
+        AddPanelScaler(canvasObj);
         PanelKit.Stretched(runtime, canvasObj.Transform, UIManager.NormalLayerName);
         PanelKit.Stretched(runtime, canvasObj.Transform, UIManager.PopLayerName);
         return root;
@@ -38,6 +44,17 @@ public static class UiCanvasContent
         // one adds room at the sides, so corner-anchored HUD moves out and nothing is cut off.
         scaler.ScaleMode = CanvasScaleMode.Expand;
         scaler.ReferenceResolution = ReferenceResolution;
+        // Every game canvas follows the player's interface size; cards laid out over the whole
+        // reference layout shrink with it but never grow past the fit.
+        scaler.FollowsUserScale = true;
+        return scaler;
+    }
+
+    /// <summary>The scaler of the HUD and the level's panels: they grow alike (coins fly onto their counter) while <see cref="ContentSize"/> fits.</summary>
+    public static CanvasScaler AddPanelScaler(GameObject canvasObj)
+    {
+        var scaler = AddScaler(canvasObj);
+        scaler.ContentSize = ContentSize;
         return scaler;
     }
 }

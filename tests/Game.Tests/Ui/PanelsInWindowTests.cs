@@ -10,23 +10,31 @@ public sealed class PanelsInWindowTests
 {
     private const string LevelScene = "Player Game Scene 1";
 
-    public static TheoryData<int, int> Windows => new()
+    private static readonly (int Width, int Height)[] Sizes =
     {
-        { 800, 600 },
-        { 1280, 720 },
-        { 1920, 1080 },
-        { 2560, 1080 },
+        (800, 600), (1280, 720), (1920, 1080), (2560, 1080),
         // The shortest and the narrowest shapes the game is laid out for.
-        { 1280, 500 },
-        { 1000, 800 },
+        (1280, 500), (1000, 800),
     };
 
+    /// <summary>The window shapes at the smallest, the usual and the largest interface size.</summary>
+    public static TheoryData<int, int, float> ScaledWindows()
+    {
+        var data = new TheoryData<int, int, float>();
+        foreach (var (width, height) in Sizes)
+        {
+            foreach (float scale in new[] { 0.75f, 1f, 1.5f }) data.Add(width, height, scale);
+        }
+        return data;
+    }
+
     [Theory]
-    [MemberData(nameof(Windows))]
-    public void TheHudTheResultPanelsAndTheSettingsCardLieInsideTheWindow(int width, int height)
+    [MemberData(nameof(ScaledWindows))]
+    public void TheHudTheResultPanelsAndTheSettingsCardLieInsideTheWindow(int width, int height, float uiScale)
     {
         using var boot = new BootFixture(countLoads: false);
         boot.Runtime.ScreenSize = new Vector2(width, height);
+        boot.Runtime.Ui.UserScale = uiScale;
         var b = boot.Start();
         Assert.True(boot.StepUntil(() => boot.Runtime.ActiveScene.Name == LevelScene, 6f), "no level scene after the boot");
         boot.Step();
@@ -48,6 +56,34 @@ public sealed class PanelsInWindowTests
         b.dropdown!.Show();
         var list = b.dropdown.ListRect;
         Assert.True(Inside(window, list), $"the open level list {list} leaves the {width}x{height} window");
+    }
+
+    [Theory]
+    [InlineData(800, 600)]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    [InlineData(2560, 1080)]
+    public void ALargerInterfaceSizeGivesLargerPanelsAndASmallerOneSmallerOnes(int width, int height)
+    {
+        using var boot = new BootFixture(countLoads: false);
+        boot.Runtime.ScreenSize = new Vector2(width, height);
+        boot.Start();
+        Assert.True(boot.StepUntil(() => boot.Runtime.ActiveScene.Name == LevelScene, 6f), "no level scene after the boot");
+        UIManager.Instance.OpenUI(PanelName.GameOverPanel);
+        var pill = boot.Runtime.Find(PanelAllContent.Name)!.Transform.Find("LevelPill")!.GameObject.GetComponent<UiRect>()!;
+        var card = UIManager.Instance.Panels[PanelName.GameOverPanel].Transform.Find("Card")!.GameObject.GetComponent<UiRect>()!;
+
+        var sizes = new[] { 0.75f, 1f, 1.5f }.Select(scale =>
+        {
+            boot.Runtime.Ui.UserScale = scale;
+            boot.Step();
+            return (Pill: pill.ScreenRect.Width, Card: card.ScreenRect.Height);
+        }).ToArray();
+
+        Assert.Equal(sizes[1].Pill * 0.75f, sizes[0].Pill, 1f);
+        Assert.Equal(sizes[1].Card * 0.75f, sizes[0].Card, 1f);
+        Assert.True(sizes[2].Pill > sizes[1].Pill * 1.1f, $"the level pill {sizes[1].Pill} -> {sizes[2].Pill} px at 150% in {width}x{height}");
+        Assert.True(sizes[2].Card > sizes[1].Card * 1.1f, $"the fail card {sizes[1].Card} -> {sizes[2].Card} px at 150% in {width}x{height}");
     }
 
     private static void AssertInside(ScreenRect window, Transform root, string what)
