@@ -22,6 +22,7 @@ internal sealed class GameShell
     private readonly string _pictures;
     private bool _hadFocus = true;
     private bool _waitForRelease;
+    private readonly StickRepeat _stick = new();
 
     public GameShell(Runtime runtime, SettingsFile file, IShellWindow window, PlayerSettings settings, string picturesDirectory, Func<DateTime>? clock = null)
     {
@@ -72,9 +73,27 @@ internal sealed class GameShell
         // fullscreen and screenshot keys belong to the shell.
         if (!Menu.IsOpen && !InGameScene) return;
         if (input.Mute && Menu.Capturing == null) ToggleMute();
-        if (!Menu.IsOpen) UpdateClosed(input, lostFocus);
-        else MenuInput.Handle(this, input);
+        if (!Menu.IsOpen)
+        {
+            _stick.Reset();
+            UpdateClosed(input, lostFocus);
+        }
+        else MenuInput.Handle(this, WithStick(input, realSeconds));
         _runtime.Time.Paused = Menu.IsOpen;
+    }
+
+    /// <summary>The left stick steps through the menu as the arrows do.</summary>
+    private ShellInput WithStick(in ShellInput input, float realSeconds)
+    {
+        var (x, y) = _stick.Step(input.Stick, realSeconds);
+        if (x == 0 && y == 0) return input;
+        return input with
+        {
+            Up = input.Up || y < 0,
+            Down = input.Down || y > 0,
+            Left = input.Left || x < 0,
+            Right = input.Right || x > 0,
+        };
     }
 
     /// <summary>The window saved (or failed to save) the frame asked for.</summary>

@@ -25,10 +25,13 @@ internal readonly record struct ShellInput
     public bool PointerMoved { get; init; }
     public bool Click { get; init; }
 
+    /// <summary>The gamepad's left stick, -1..1 each way, y down (as the pad reports it).</summary>
+    public Vector2 Stick { get; init; }
+
     /// <summary>A letter or digit pressed this frame, for binding a key; None when there was none.</summary>
     public KeyCode Pressed { get; init; }
 
-    public static ShellInput From(InputState raw, KeyBindings keys, PadButtons pad, bool focused)
+    public static ShellInput From(InputState raw, KeyBindings keys, PadButtons pad, bool focused, Vector2 stick = default)
     {
         bool alt = raw.GetKey(KeyCode.LeftAlt) || raw.GetKey(KeyCode.RightAlt);
         bool enter = raw.GetKeyDown(KeyCode.Enter);
@@ -49,6 +52,7 @@ internal readonly record struct ShellInput
             Pointer = raw.MousePosition,
             PointerMoved = raw.MouseDelta != Vector2.Zero,
             Click = raw.GetMouseButtonDown(0),
+            Stick = stick,
             Pressed = FirstBindable(raw),
         };
     }

@@ -90,7 +90,7 @@ internal sealed class ShellWindow : IShellWindow
         bool focused = Raylib.IsWindowFocused();
         _raw.EndFrame();
         _rawFeeder.Feed(_raw);
-        var input = ShellInput.From(_raw, Shell.Settings.Keys, ReadPad(), focused);
+        var input = ShellInput.From(_raw, Shell.Settings.Keys, ReadPad(), focused, ReadStick());
         // raylib reports the pointer at (0, 0) until the window hears of it: that first jump is no move.
         if (!_pointerKnown)
         {
@@ -148,6 +148,10 @@ internal sealed class ShellWindow : IShellWindow
         }
         return false;
     }
+
+    private static Vector2 ReadStick() => Raylib.IsGamepadAvailable(0)
+        ? new Vector2(Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX), Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY))
+        : Vector2.Zero;
 
     private static PadButtons ReadPad()
     {
