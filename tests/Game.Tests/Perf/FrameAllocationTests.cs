@@ -1,3 +1,4 @@
+using System.Runtime;
 using AlignmentRunner.Engine;
 using Xunit.Abstractions;
 
@@ -21,6 +22,9 @@ public sealed class FrameAllocationTests
     private const int EventWindow = 30;
 
     private const float MaxSeconds = 60f;
+
+    /// <summary>What the whole process may allocate during one play without a collection.</summary>
+    private const long QuietBytes = 64L << 20;
 
     private static readonly List<string> LevelList = new GameDataModel().sceneNames.ToList();
 
@@ -71,11 +75,21 @@ public sealed class FrameAllocationTests
         var pilot = new AutoPilot { StartFrame = 2, Policy = AutoPilotPolicy.Angel };
         bool touched = false;
         int frames = (int)(MaxSeconds / PlayHarness.Frame);
-        for (int i = 0; i < frames && !run.Won; i++)
+        // A collection set off by another thread's allocations books a few bytes to this thread's count
+        // (the end of its allocation buffer): no collection may fall inside a measured frame.
+        bool quiet = GC.TryStartNoGCRegion(QuietBytes);
+        try
         {
-            pilot.Feed(h.Runtime);
-            touched |= h.Runtime.Input.GetMouseButton(0);
-            run.Step(player, measured: touched);
+            for (int i = 0; i < frames && !run.Won; i++)
+            {
+                pilot.Feed(h.Runtime);
+                touched |= h.Runtime.Input.GetMouseButton(0);
+                run.Step(player, measured: touched);
+            }
+        }
+        finally
+        {
+            if (quiet && GCSettings.LatencyMode == GCLatencyMode.NoGCRegion) GC.EndNoGCRegion();
         }
         return run;
     }
