@@ -99,6 +99,7 @@ internal sealed class DesktopHost : IDisposable
             Log.Error("the window could not be opened");
             return null;
         }
+        GlLibraryHold.HoldLoaded();
         Place(width, height, position);
         Raylib.SetExitKey(KeyboardKey.Null);
         NativeCalls.BindAll();
