@@ -9,9 +9,9 @@ namespace AlignmentRunner.Engine;
 /// the camera swings around it from the old offset to the new one while the look-at point slides
 /// across, so the character stays in the picture all the way. The first rig shown is cut to.
 /// Level geometry on the <see cref="ObstacleMask"/> between the character and the camera first lowers
-/// the camera round the character (a character that dropped under a road is seen from under it), and
-/// where no lower place sees it, pulls the camera in front of the obstacle; both ease back when the line
-/// is clear again.
+/// the camera round the character (a character that dropped under a road is seen from under it) or,
+/// where no lower place sees it, raises it (a character down among trees is seen from over them), and
+/// where neither does, pulls the camera in front of the obstacle; all ease back when the line is clear.
 /// Rigs in the scene are collected before the first frame; rigs made later join by themselves (or
 /// through <see cref="Add"/>).
 /// </summary>
@@ -45,7 +45,10 @@ public sealed class CameraBrain : Component
     /// <summary>Lowest the camera may be lowered to, in degrees of elevation seen from the character.</summary>
     public float LowestElevation { get; set; } = -20f;
 
-    /// <summary>Degrees per second at which a lowered camera rises back to its rig.</summary>
+    /// <summary>Highest the camera may be raised to, in degrees of elevation seen from the character.</summary>
+    public float HighestElevation { get; set; } = 45f;
+
+    /// <summary>Degrees per second at which a lowered or raised camera goes back to its rig.</summary>
     public float RiseSpeed { get; set; } = 60f;
 
     private const float DipStep = 8f;
@@ -135,8 +138,10 @@ public sealed class CameraBrain : Component
         IsPulledIn = false;
         if (length < 1e-4f || ObstacleMask.Value == 0) return position;
         float need = DipNeeded(subject, line, length);
-        _dip = need >= _dip ? need : MathF.Max(need, _dip - RiseSpeed * dt);
-        if (_dip > 0f)
+        // A new or deeper turn is taken at once; back towards the rig it eases.
+        bool deeper = need != 0f && (MathF.Sign(need) != MathF.Sign(_dip) || MathF.Abs(need) >= MathF.Abs(_dip));
+        _dip = deeper ? need : Toward(_dip, need, RiseSpeed * dt);
+        if (_dip != 0f)
         {
             // The look-at point stays: the lowered camera tilts up to keep the subject where it was.
             line = Lower(line, _dip);
@@ -154,16 +159,27 @@ public sealed class CameraBrain : Component
         return subject + line * share;
     }
 
-    /// <summary>The least lowering, in steps, from which the subject is in sight; 0 when none is.</summary>
+    /// <summary>
+    /// The least turn, in steps, from which the subject is in sight: lowering (positive) before raising
+    /// (negative); 0 when the rig's place sees it or no place does.
+    /// </summary>
     private float DipNeeded(Vector3 subject, Vector3 line, float length)
     {
         if (!Runtime.Physics.Raycast(subject, line, length, ObstacleMask)) return 0f;
-        for (float dip = DipStep; Elevation(line) - dip >= LowestElevation; dip += DipStep)
+        float elevation = Elevation(line);
+        for (float dip = DipStep; elevation - dip >= LowestElevation; dip += DipStep)
         {
             if (!Runtime.Physics.Raycast(subject, Lower(line, dip), length, ObstacleMask)) return dip;
         }
+        for (float dip = DipStep; elevation + dip <= HighestElevation; dip += DipStep)
+        {
+            if (!Runtime.Physics.Raycast(subject, Lower(line, -dip), length, ObstacleMask)) return -dip;
+        }
         return 0f;
     }
+
+    private static float Toward(float current, float target, float maxDelta) =>
+        MathF.Abs(target - current) <= maxDelta ? target : current + MathF.Sign(target - current) * maxDelta;
 
     private static float Elevation(Vector3 line)
     {

@@ -13,8 +13,8 @@ public static class FloorContent
 {
     private const float Size = 60f;
 
-    /// <summary>How far under the water's surface a character that plunged in comes to rest.</summary>
-    public const float WaterDepth = 3f;
+    /// <summary>How far under the water's surface a character that plunged in comes to rest: waist-deep, so it stays in sight from above.</summary>
+    public const float WaterDepth = 0.8f;
 
     private static readonly Material WaterSurface = new(Material.StandardShader, "WaterSurface") { Color = new Vector4(1f, 1f, 1f, 0.8f) };
 

@@ -57,6 +57,7 @@ public static class PlayerGameSceneContent
         mover.Center = new Vector3(0f, 1f, 0f);
         mover.Radius = 0.4f;
         mover.Height = 2f;
+        mover.CollisionMask = ~LayerMask.FromLayer(ContentLayers.Sight).Value;
         var pc = player.AddComponent<PlayerController>();
         pc.roleController = mover;
         pc.groundLayerMask = LayerMask.FromLayer(ContentLayers.Ground);
@@ -96,8 +97,8 @@ public static class PlayerGameSceneContent
         obj.Tag = Camera.MainCameraTag;
         var camera = obj.AddComponent<Camera>();
         camera.Far = 1000f;
-        // The road and everything else one stands on may not come between the camera and the character.
-        obj.AddComponent<CameraBrain>().ObstacleMask = LayerMask.FromLayer(ContentLayers.Ground);
+        // The road, everything one stands on and the scenery below may not come between the camera and the character.
+        obj.AddComponent<CameraBrain>().ObstacleMask = ContentLayers.CameraObstacles;
     }
 
     /// <summary>The light's pivot turns with the character; the sun under it shines from behind and above it.</summary>

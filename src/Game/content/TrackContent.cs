@@ -84,6 +84,10 @@ public static class TrackContent
         var script = root.AddComponent<BridgeScript>();
         ContentParts.Box(root, new Vector3(0f, 0.9f, 0f), new Vector3(1.9f, 1.8f, 12.2f), trigger: true);
         script.box = solid;
+        // The plank still hides a character that fell through it once its box is gone.
+        var sight = ContentParts.Node(runtime, "Sight", root.Transform, Vector3.Zero);
+        sight.Layer = ContentLayers.Sight;
+        ContentParts.Box(sight, new Vector3(0f, -0.15f, 0f), new Vector3(1.5f, 0.3f, 12f), trigger: false);
         return root;
     }
 

@@ -107,6 +107,30 @@ public sealed class CameraBrainTests
     }
 
     [Fact]
+    public void AHedgeBetweenTheTargetAndALowRigRaisesTheCameraOverItAtTheSameDistance()
+    {
+        // The body at (5, 1, 5); the rig behind and a little above at (5, 2, -3); a hedge across at z = 1, up to y = 3 and
+        // on down below the floor, so no lower place sees past it.
+        Rig("Low", 1, new Vector3(0f, 2f, -8f));
+        _brain.ObstacleMask = LayerMask.FromLayer(3);
+        var hedge = _runtime.CreateObject("Hedge", new Vector3(5f, -7f, 1f));
+        hedge.Layer = 3;
+        hedge.AddComponent<BoxCollider>().Size = new Vector3(20f, 20f, 1f);
+        _runtime.Step(0.02f);
+
+        var body = _target.Transform.Position + new Vector3(0f, CameraRig.SubjectHeight, 0f);
+        var cam = _brain.Transform.Position;
+        Assert.False(_brain.IsPulledIn);
+        Assert.Equal(MathF.Sqrt(1f * 1f + 8f * 8f), Vector3.Distance(body, cam), 2);
+        Assert.True(cam.Y > 3f, $"the camera at {cam} is not over the hedge");
+        Assert.False(_runtime.Physics.Raycast(body, cam - body, Vector3.Distance(body, cam), LayerMask.FromLayer(3)));
+
+        _runtime.DestroyImmediate(hedge);
+        for (int i = 0; i < 10; i++) _runtime.Step(0.1f);
+        AssertNear(new Vector3(5f, 2f, -3f), _brain.Transform.Position);
+    }
+
+    [Fact]
     public void ARoofBetweenTheTargetAndARigAboveLowersTheCameraUnderItAtTheSameDistance()
     {
         // The body at (5, 1, 5); the rig behind and above at (5, 6, -1); a roof over it all from y = 2 to 3.
