@@ -12,10 +12,11 @@ public static class UiCanvasContent
     public static readonly Vector2 ReferenceResolution = new(1280, 720);
 
     /// <summary>
-    /// The smallest canvas the panels still fit in: the HUD's teaching hint is the widest, the win panel
-    /// the tallest. A larger interface size grows the canvases until this no longer fits the window.
+    /// The smallest canvas the panels still fit in: the HUD's teaching hint is the widest; in height the
+    /// win panel's ribbon must stay clear of the level pill above it. A larger interface size grows the
+    /// canvases until this no longer fits the window (so a wide window grows them little).
     /// </summary>
-    public static readonly Vector2 ContentSize = new(1000, 600);
+    public static readonly Vector2 ContentSize = new(1000, 710);
 
     /// <summary>Below the level scene's own HUD root and the loading scene.</summary>
     public const int SortOrder = 100;

@@ -59,11 +59,13 @@ public sealed class PanelsInWindowTests
     }
 
     [Theory]
-    [InlineData(800, 600)]
-    [InlineData(1280, 720)]
-    [InlineData(1920, 1080)]
-    [InlineData(2560, 1080)]
-    public void ALargerInterfaceSizeGivesLargerPanelsAndASmallerOneSmallerOnes(int width, int height)
+    // A 16:9 or wider window has no height to spare above the win panel: there 150% stays at the fit.
+    [InlineData(800, 600, true)]
+    [InlineData(1000, 800, true)]
+    [InlineData(1280, 720, false)]
+    [InlineData(1920, 1080, false)]
+    [InlineData(2560, 1080, false)]
+    public void ALargerInterfaceSizeGivesLargerPanelsWhereThereIsRoomAndASmallerOneSmallerOnes(int width, int height, bool room)
     {
         using var boot = new BootFixture(countLoads: false);
         boot.Runtime.ScreenSize = new Vector2(width, height);
@@ -82,8 +84,9 @@ public sealed class PanelsInWindowTests
 
         Assert.Equal(sizes[1].Pill * 0.75f, sizes[0].Pill, 1f);
         Assert.Equal(sizes[1].Card * 0.75f, sizes[0].Card, 1f);
-        Assert.True(sizes[2].Pill > sizes[1].Pill * 1.1f, $"the level pill {sizes[1].Pill} -> {sizes[2].Pill} px at 150% in {width}x{height}");
-        Assert.True(sizes[2].Card > sizes[1].Card * 1.1f, $"the fail card {sizes[1].Card} -> {sizes[2].Card} px at 150% in {width}x{height}");
+        float grown = room ? 1.2f : 1f;
+        Assert.True(sizes[2].Pill >= sizes[1].Pill * grown - 0.5f, $"the level pill {sizes[1].Pill} -> {sizes[2].Pill} px at 150% in {width}x{height}");
+        Assert.True(sizes[2].Card >= sizes[1].Card * grown - 0.5f, $"the fail card {sizes[1].Card} -> {sizes[2].Card} px at 150% in {width}x{height}");
     }
 
     private static void AssertInside(ScreenRect window, Transform root, string what)
