@@ -72,6 +72,8 @@ public sealed partial class PlayerController
         roleController.Move(new Vector3(0f, -gravity * ReferenceFrame, 0f) * Time.DeltaTime);
         if (!roleController.IsGrounded) return;
         playerMoveState = PlayerMoveState.等待;
+        // Seen from the falling view the flight would fill the picture; look down it at the character instead.
+        CM_Vcam5.SetActive(true);
         ani.CrossFadeInFixedTime("A跑", 0.25f);
         Runtime.Tweens.After(0.25f, () => playerMoveState = PlayerMoveState.下楼).SetTarget(GameObject);
     }

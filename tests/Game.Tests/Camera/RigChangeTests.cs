@@ -13,7 +13,7 @@ public sealed class RigChangeTests
 {
     private const int BlendFrames = 45;
 
-    public static TheoryData<string> Changes => new() { "start to running", "running to falling", "falling to running", "running to final" };
+    public static TheoryData<string> Changes => new() { "start to running", "running to falling", "falling to running", "falling to descent", "running to final" };
 
     [Theory]
     [MemberData(nameof(Changes))]
@@ -28,7 +28,7 @@ public sealed class RigChangeTests
             h.Tap(new Vector2(640f, 500f));
             h.Step(60);
         }
-        if (change == "falling to running")
+        if (change is "falling to running" or "falling to descent")
         {
             pc.shangshengYun(true);
             h.Step(60);
@@ -39,6 +39,7 @@ public sealed class RigChangeTests
             "start to running" => pc.CM_Vcam1,
             "running to falling" => pc.CM_Vcam4,
             "falling to running" => pc.CM_Vcam1,
+            "falling to descent" => pc.CM_Vcam5,
             _ => pc.CM_Vcam2,
         };
         switch (change)
@@ -46,6 +47,8 @@ public sealed class RigChangeTests
             case "start to running": h.Press(new Vector2(640f, 500f)); break;
             case "running to falling": pc.shangshengYun(true); break;
             case "falling to running": pc.shangshengYun(false); break;
+            // As the landing after a misstep does it, before the walk down.
+            case "falling to descent": pc.CM_Vcam5.SetActive(true); break;
             default:
                 // As a perfect ending does it: the final view takes over where the running view stands.
                 pc.isCameraMove = false;
