@@ -30,14 +30,15 @@ public sealed class BatchingTests
 
         using var host = DesktopHost.Open(runtime, 320, 180)!;
         for (int i = 0; i < 3; i++) host.Frame(null, 1f / 60f);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 10; i++)
+        long allocated = AllocationMeter.Measure(() =>
         {
-            Raylib.BeginDrawing();
-            host.Scene.Draw(runtime);
-            Raylib.EndDrawing();
-        }
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            for (int i = 0; i < 10; i++)
+            {
+                Raylib.BeginDrawing();
+                host.Scene.Draw(runtime);
+                Raylib.EndDrawing();
+            }
+        });
 
         Assert.Equal(4, host.Scene.DrawCalls);
         Assert.Equal(1000, host.Scene.DrawnRenderers);

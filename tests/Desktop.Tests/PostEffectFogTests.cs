@@ -131,14 +131,15 @@ public sealed class PostEffectFogTests
     private static long AllocatedOverFrames(DesktopHost host, Runtime runtime)
     {
         for (int i = 0; i < 2; i++) host.Frame(null, 1f / 60f);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 5; i++)
+        return AllocationMeter.Measure(() =>
         {
-            Raylib.BeginDrawing();
-            host.PostEffects.Draw(runtime, host.Scene);
-            Raylib.EndDrawing();
-        }
-        return GC.GetAllocatedBytesForCurrentThread() - before;
+            for (int i = 0; i < 5; i++)
+            {
+                Raylib.BeginDrawing();
+                host.PostEffects.Draw(runtime, host.Scene);
+                Raylib.EndDrawing();
+            }
+        });
     }
 
     private static GameObject Shape(Runtime runtime, Vector3 at, Vector3 scale, EngineMesh mesh, Vector4 color)

@@ -16,14 +16,16 @@ public sealed class ShellAllocationTests
         var director = new CueDirector(rig.Runtime, rig.Mixer);
         director.Update(ShellRig.Frame);
         var input = ShellRig.Idle;
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 120; i++)
+        long allocated = AllocationMeter.Measure(() =>
         {
-            rig.Shell.Update(input, anyHeld: true, ShellRig.Frame);
-            director.Update(ShellRig.Frame);
-            _ = ShellInput.From(rig.Runtime.Input, rig.Shell.Settings.Keys, default, true);
-        }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            for (int i = 0; i < 120; i++)
+            {
+                rig.Shell.Update(input, anyHeld: true, ShellRig.Frame);
+                director.Update(ShellRig.Frame);
+                _ = ShellInput.From(rig.Runtime.Input, rig.Shell.Settings.Keys, default, true);
+            }
+        });
+        Assert.Equal(0, allocated);
         Assert.True(player.isPlayGame);
     }
 }
