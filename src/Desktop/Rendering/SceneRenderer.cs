@@ -28,15 +28,12 @@ internal sealed class SceneRenderer : IDisposable
     private readonly HashSet<string> _unknownShaders = new();
     private readonly HashSet<Engine.Mesh> _extraSlots = new(ReferenceEqualityComparer.Instance);
     private readonly Texture2D _white;
-    private Raylib_cs.Material _material;
     private Scene? _scene;
     private ViewReach _view;
 
-    public unsafe SceneRenderer()
+    public SceneRenderer()
     {
-        _material = Raylib.LoadMaterialDefault();
-        _material.Shader = _shader.Shader;
-        _white = _material.Maps[(int)MaterialMapIndex.Albedo].Texture;
+        _white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         if (!_shader.IsValid) Log.Error("the scene shader did not compile; the window shows the sky only");
     }
 
@@ -190,12 +187,14 @@ internal sealed class SceneRenderer : IDisposable
 
     private unsafe void DrawGroup(DrawGroup g)
     {
-        _shader.SetLit(g.Key.Lit);
+        var program = _shader.Use(textured: g.Texture.Id != _white.Id, g.Key.Lit);
+        if (program == null) return;
         if (g.Key.TwoSided) Rlgl.DisableBackfaceCulling();
         else Rlgl.EnableBackfaceCulling();
-        _material.Maps[(int)MaterialMapIndex.Albedo].Color = DrawGroups.Unpack(g.Key.Color);
-        _material.Maps[(int)MaterialMapIndex.Albedo].Texture = g.Texture;
-        Raylib.DrawMeshInstanced(g.Mesh, _material, g.Transforms, g.Count);
+        ref var material = ref program.Material;
+        material.Maps[(int)MaterialMapIndex.Albedo].Color = DrawGroups.Unpack(g.Key.Color);
+        material.Maps[(int)MaterialMapIndex.Albedo].Texture = g.Texture;
+        Raylib.DrawMeshInstanced(g.Mesh, material, g.Transforms, g.Count);
     }
 
     private bool IsLit(EngineMaterial material)

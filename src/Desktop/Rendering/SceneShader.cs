@@ -1,98 +1,79 @@
 using System.Numerics;
 using AlignmentRunner.Engine;
-using Raylib_cs;
 
 namespace AlignmentRunner.Desktop;
 
-/// <summary>The scene shader and its uniform locations; per-frame and per-batch values set without allocating.</summary>
+/// <summary>
+/// The scene shader's programs, one a use, compiled when first needed and kept; the frame's light, fog
+/// and eye are given to a program the first time the frame draws with it. Nothing allocates once warm.
+/// </summary>
 internal sealed class SceneShader : IDisposable
 {
-    private readonly int _lit, _sunDirection, _sunColor, _ambient, _pointCount, _pointPosition, _pointColor, _pointRange;
-    private readonly int _cameraPosition, _fogOn, _fogColor, _fogRange;
-    private readonly Vector3[] _pointPositions = new Vector3[ShaderSources.MaxPointLights];
-    private readonly Vector3[] _pointColors = new Vector3[ShaderSources.MaxPointLights];
-    private readonly float[] _pointRanges = new float[ShaderSources.MaxPointLights];
-    private int _currentLit = -1;
+    private readonly SceneProgram?[] _programs = new SceneProgram?[16];
+    private readonly SceneFrame _frame = new();
+    private int _frameNumber;
 
-    public unsafe SceneShader()
-    {
-        Shader = Raylib.LoadShaderFromMemory(ShaderSources.SceneVertex, ShaderSources.SceneFragment);
-        // raylib 5.5 draws instances through the model-matrix slot, as a per-instance attribute.
-        Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");
-        _lit = Loc("lit");
-        _sunDirection = Loc("sunDirection");
-        _sunColor = Loc("sunColor");
-        _ambient = Loc("ambientColor");
-        _pointCount = Loc("pointCount");
-        _pointPosition = Loc("pointPosition");
-        _pointColor = Loc("pointColor");
-        _pointRange = Loc("pointRange");
-        _cameraPosition = Loc("cameraPosition");
-        _fogOn = Loc("fogOn");
-        _fogColor = Loc("fogColor");
-        _fogRange = Loc("fogRange");
-    }
+    /// <summary>Compiles the commonest program up front, so a broken driver shows at once.</summary>
+    public SceneShader() => IsValid = Program(SceneVariant.Lit | SceneVariant.Fog) != null;
 
-    public Shader Shader { get; }
-
-    public bool IsValid => Shader.Id != 0;
+    public bool IsValid { get; }
 
     /// <summary>Light, fog and eye position for this frame.</summary>
     public void SetFrame(Runtime runtime, Vector3 eye)
     {
+        _frameNumber++;
         var settings = runtime.RenderSettings;
         var sun = runtime.Rendering.Sun;
-        var sunDir = sun != null ? Vector3.Normalize(sun.Direction) : Vector3.Normalize(new Vector3(0.3f, -1f, 0.5f));
-        var sunColor = sun != null ? Rgb(sun.Color) * sun.Intensity : new Vector3(0.6f);
-        Set(_sunDirection, sunDir, ShaderUniformDataType.Vec3);
-        Set(_sunColor, sunColor, ShaderUniformDataType.Vec3);
-        Set(_ambient, Rgb(settings.AmbientColor), ShaderUniformDataType.Vec3);
-        Set(_cameraPosition, eye, ShaderUniformDataType.Vec3);
-        Set(_fogOn, settings.FogEnabled ? 1 : 0, ShaderUniformDataType.Int);
-        Set(_fogColor, settings.FogColor, ShaderUniformDataType.Vec4);
-        Set(_fogRange, new Vector2(settings.FogStart, settings.FogEnd), ShaderUniformDataType.Vec2);
-        SetPointLights(runtime.Rendering.Lights);
-        _currentLit = -1;
+        var f = _frame;
+        f.SunDirection = sun != null ? Vector3.Normalize(sun.Direction) : Vector3.Normalize(new Vector3(0.3f, -1f, 0.5f));
+        f.SunColor = sun != null ? Rgb(sun.Color) * sun.Intensity : new Vector3(0.6f);
+        f.Ambient = Rgb(settings.AmbientColor);
+        f.Eye = eye;
+        f.FogOn = settings.FogEnabled;
+        f.FogColor = settings.FogColor;
+        float span = MathF.Max(settings.FogEnd - settings.FogStart, 0.0001f);
+        f.FogLine = new Vector2(1f / span, -settings.FogStart / span);
+        f.PointCount = 0;
+        var lights = runtime.Rendering.Lights;
+        for (int i = 0; i < lights.Count && f.PointCount < ShaderSources.MaxPointLights; i++)
+        {
+            var l = lights[i];
+            if (l.Type != LightType.Point) continue;
+            f.PointPositions[f.PointCount] = l.Transform.Position;
+            f.PointColors[f.PointCount] = Rgb(l.Color) * l.Intensity;
+            f.PointRanges[f.PointCount] = MathF.Max(l.Range, 0.001f);
+            f.PointCount++;
+        }
     }
 
-    public void SetLit(bool lit)
+    /// <summary>The program for a group this frame, its frame values set; null when it does not compile.</summary>
+    public SceneProgram? Use(bool textured, bool lit)
     {
-        int value = lit ? 1 : 0;
-        if (value == _currentLit) return;
-        _currentLit = value;
-        Set(_lit, value, ShaderUniformDataType.Int);
+        var v = (textured ? SceneVariant.Textured : 0)
+            | (lit ? SceneVariant.Lit : 0)
+            | (lit && _frame.PointCount > 0 ? SceneVariant.PointLights : 0)
+            | (_frame.FogOn ? SceneVariant.Fog : 0);
+        var program = Program(v);
+        if (program == null || program.Frame == _frameNumber) return program;
+        program.Frame = _frameNumber;
+        program.SetFrame(_frame);
+        return program;
     }
 
     public void Dispose()
     {
-        if (IsValid) Raylib.UnloadShader(Shader);
+        foreach (var p in _programs) p?.Dispose();
+        Array.Clear(_programs);
     }
 
-    private void SetPointLights(RenderList<Light> lights)
+    private SceneProgram? Program(SceneVariant v)
     {
-        int n = 0;
-        for (int i = 0; i < lights.Count && n < ShaderSources.MaxPointLights; i++)
-        {
-            var l = lights[i];
-            if (l.Type != LightType.Point) continue;
-            _pointPositions[n] = l.Transform.Position;
-            _pointColors[n] = Rgb(l.Color) * l.Intensity;
-            _pointRanges[n] = MathF.Max(l.Range, 0.001f);
-            n++;
-        }
-        Set(_pointCount, n, ShaderUniformDataType.Int);
-        if (n == 0) return;
-        Raylib.SetShaderValueV(Shader, _pointPosition, _pointPositions.AsSpan(), ShaderUniformDataType.Vec3, n);
-        Raylib.SetShaderValueV(Shader, _pointColor, _pointColors.AsSpan(), ShaderUniformDataType.Vec3, n);
-        Raylib.SetShaderValueV(Shader, _pointRange, _pointRanges.AsSpan(), ShaderUniformDataType.Float, n);
+        var program = _programs[(int)v];
+        if (program != null) return program.IsValid ? program : null;
+        program = _programs[(int)v] = new SceneProgram(v);
+        if (!program.IsValid) Log.Error($"the scene shader for {v} did not compile; its groups are not drawn");
+        return program.IsValid ? program : null;
     }
-
-    private void Set<T>(int loc, T value, ShaderUniformDataType type) where T : unmanaged
-    {
-        if (loc >= 0) Raylib.SetShaderValue(Shader, loc, value, type);
-    }
-
-    private int Loc(string name) => Raylib.GetShaderLocation(Shader, name);
 
     private static Vector3 Rgb(Vector4 c) => new(c.X, c.Y, c.Z);
 }

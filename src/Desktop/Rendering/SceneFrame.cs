@@ -1,0 +1,19 @@
+using System.Numerics;
+
+namespace AlignmentRunner.Desktop;
+
+/// <summary>The light, fog and eye of one frame, worked out once and handed to every scene program drawn in it.</summary>
+internal sealed class SceneFrame
+{
+    public Vector3 SunDirection;
+    public Vector3 SunColor;
+    public Vector3 Ambient;
+    public Vector3 Eye;
+    public bool FogOn;
+    public Vector4 FogColor;
+    public Vector2 FogLine;
+    public int PointCount;
+    public readonly Vector3[] PointPositions = new Vector3[ShaderSources.MaxPointLights];
+    public readonly Vector3[] PointColors = new Vector3[ShaderSources.MaxPointLights];
+    public readonly float[] PointRanges = new float[ShaderSources.MaxPointLights];
+}

@@ -1,0 +1,12 @@
+namespace AlignmentRunner.Desktop;
+
+/// <summary>What a scene program is compiled for; see <see cref="ShaderSources"/>.</summary>
+[Flags]
+internal enum SceneVariant
+{
+    None = 0,
+    Textured = 1,
+    Lit = 2,
+    PointLights = 4,
+    Fog = 8,
+}
