@@ -41,8 +41,15 @@ internal sealed class SkyShader : IDisposable
             vec3 horizon = vec3(0.95, 0.97, 1.0);
             vec3 c = mix(horizon, top, smoothstep(0.0, 0.55, h));
             c = mix(c, vec3(1.0, 0.97, 0.90), smoothstep(0.05, -0.25, h));
-            float sun = max(dot(d, normalize(vec3(-0.35, 0.45, -0.82))), 0.0);
-            c += vec3(1.0, 0.86, 0.55) * (pow(sun, 64.0) * 0.9 + pow(sun, 6.0) * 0.18);
+            // Powers of the sun's cosine by squaring: a few products instead of exp and log a pixel.
+            float s1 = max(dot(d, normalize(vec3(-0.35, 0.45, -0.82))), 0.0);
+            float s2 = s1 * s1;
+            float s4 = s2 * s2;
+            float s8 = s4 * s4;
+            float s16 = s8 * s8;
+            float s32 = s16 * s16;
+            float s64 = s32 * s32;
+            c += vec3(1.0, 0.86, 0.55) * (s64 * 0.9 + s4 * s2 * 0.18);
             return c;
         }
         vec3 hell(vec3 d)
@@ -61,7 +68,9 @@ internal sealed class SkyShader : IDisposable
         {
             vec3 d = normalize(skyDirection);
             float t = clamp(invert, 0.0, 1.0);
-            finalColor = vec4(mix(heaven(d), hell(d), t), 1.0);
+            // A graphics card branching on the uniform skips the look not shown.
+            vec3 c = t <= 0.0 ? heaven(d) : t >= 1.0 ? hell(d) : mix(heaven(d), hell(d), t);
+            finalColor = vec4(c, 1.0);
         }
         """;
 
