@@ -26,8 +26,11 @@ internal static class RenderBench
         var level = new Argument<string>("LEVEL") { Description = "the level to play, by name", DefaultValueFactory = _ => "Scene Data 9" };
         var frames = new Option<int>("--frames") { Description = "level frames to measure", DefaultValueFactory = _ => 900 };
         var smoothing = new Option<AntiAliasing>("--anti-aliasing") { Description = "edge smoothing of the game's frames: Off, Smooth or Multisample", DefaultValueFactory = _ => AntiAliasing.Smooth };
-        var command = new Command("bench-render", "frame times of a level, the game's renderer against a plain raylib anchor") { level, frames, smoothing };
-        command.SetAction(r => Run(r.GetValue(level)!, Math.Max(r.GetValue(frames), 10), r.GetValue(smoothing), output, error));
+        var plain = new Option<int?>("--plain-window") { Description = "instead of the game: a bare raylib window drawing BOXES boxes, for its resident memory" };
+        var command = new Command("bench-render", "frame times of a level, the game's renderer against a plain raylib anchor") { level, frames, smoothing, plain };
+        command.SetAction(r => r.GetValue(plain) is int boxes
+            ? PlainWindowBench.Run(Width, Height, Math.Max(boxes, 1), output, error)
+            : Run(r.GetValue(level)!, Math.Max(r.GetValue(frames), 10), r.GetValue(smoothing), output, error));
         return command;
     }
 
@@ -78,6 +81,7 @@ internal static class RenderBench
             if (host.Scene.Triangles > results.PeakTriangles) results.Peak(host.Scene);
             results.GameTriangles.Add(host.Scene.Triangles);
             results.GameCalls.Add(host.Scene.DrawCalls);
+            results.Instances.Add(Instances(host.Scene.Groups));
             anchor.Record(host.Scene.Groups);
             long start = Stopwatch.GetTimestamp();
             anchor.Draw(camera);
@@ -90,8 +94,16 @@ internal static class RenderBench
         return results;
     }
 
+    private static int Instances(IReadOnlyList<DrawGroup> groups)
+    {
+        int n = 0;
+        for (int i = 0; i < groups.Count; i++) n += groups[i].Count;
+        return n;
+    }
+
     private sealed class Results
     {
+        public List<double> Instances { get; } = new();
         public List<double> Game { get; } = new();
         public List<double> Anchor { get; } = new();
         public List<double> GameTriangles { get; } = new();
@@ -128,6 +140,7 @@ internal static class RenderBench
             w.WriteLine(string.Create(c, $"| game / anchor | {Ratio(Game, Anchor, 0.5):F2} | {Ratio(Game, Anchor, 0.95):F2} | | | |"));
             w.WriteLine($"heaviest meshes of the peak frame ({PeakTriangles} triangles): {_peakMeshes}");
             w.WriteLine(string.Create(c, $"resident memory at the end: {ResidentMegabytes:F0} MB, of it the managed heap {ManagedMegabytes:F0} MB"));
+            w.WriteLine(string.Create(c, $"median meshes drawn a frame: {Percentile(Instances, 0.5):F0} (a bare window with as many boxes: bench-render --plain-window {Percentile(Instances, 0.5):F0})"));
             return w.ToString();
         }
 
