@@ -21,6 +21,7 @@ internal sealed class DesktopHost : IDisposable
     private readonly FrameTimes _times = new();
     private bool _disposed;
     private bool _minimized;
+    private Scene? _settled;
 
     private DesktopHost(Runtime runtime, SceneRenderer scene, LabelRenderer labels)
     {
@@ -170,6 +171,7 @@ internal sealed class DesktopHost : IDisposable
         long presented = Stopwatch.GetTimestamp();
         _times.Add(start, stepped, sceneDrawn, overlaid, presented, bytes);
         LastDrawMilliseconds = Stopwatch.GetElapsedTime(stepped, presented).TotalMilliseconds;
+        ReturnMemoryOnceSettled();
         return ok;
     }
 
@@ -197,6 +199,18 @@ internal sealed class DesktopHost : IDisposable
         var corner = Raylib.GetMonitorPosition(monitor);
         var (x, y) = position ?? WindowSize.Centred((int)corner.X, (int)corner.Y, mw, mh, w, h);
         if (mw > 0 && mh > 0) Raylib.SetWindowPosition(x, y);
+    }
+
+    /// <summary>
+    /// After the first frame of a new scene (built, its meshes uploaded), the garbage of the build is
+    /// collected and the collector's spare memory handed back: a running level allocates nothing, so it
+    /// would otherwise hold some 15 MB it never uses. Costs 1 to 8 ms once a scene.
+    /// </summary>
+    private void ReturnMemoryOnceSettled()
+    {
+        if (ReferenceEquals(_settled, Runtime.ActiveScene)) return;
+        _settled = Runtime.ActiveScene;
+        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
     /// <summary>A minimised window is the application paused; restoring it resumes.</summary>
