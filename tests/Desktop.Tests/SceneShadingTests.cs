@@ -17,7 +17,7 @@ public sealed class SceneShadingTests
 {
     public static TheoryData<string> Cases => new()
     {
-        "unlit", "lit facing", "lit turned", "lit stretched and turned", "point light", "fog far", "fog near",
+        "unlit", "lit facing", "lit turned", "lit mirrored", "lit stretched and turned", "point light", "fog far", "fog near",
     };
 
     [DisplayTheory]
@@ -37,6 +37,10 @@ public sealed class SceneShadingTests
                 // The sun comes 60 degrees off the face's normal.
                 sun.Transform.EulerAngles = new Vector3(0f, 60f, 0f);
                 expected = 0.2f + 0.8f * 0.5f;
+                break;
+            case "lit mirrored":
+                // A negative scale winds the faces the other way: the face towards the camera must still be the one drawn, lit from outside.
+                box.Transform.LocalScale = new Vector3(-2f, 2f, 2f);
                 break;
             case "lit stretched and turned":
                 // Stretched along x, then turned 30 degrees: the front's normal turns with it, unstretched.

@@ -111,6 +111,7 @@ internal sealed class SceneRenderer : IDisposable
             if (!visible) continue;
             drawn++;
             var world = r.WorldMatrix;
+            bool mirrored = Determinant3(world) < 0f;
             int slots = SlotsToDraw(r, mesh!);
             var shown = _view.Detailed(mesh!, bounds);
             for (int s = 0; s < slots; s++)
@@ -119,7 +120,7 @@ internal sealed class SceneRenderer : IDisposable
                 var gpu = _meshes.Get(shown, s);
                 if (_sky.Take(material, gpu, world, bounds)) continue;
                 FarPlane = MathF.Max(FarPlane, _view.FarFor(bounds));
-                var key = new DrawKey(gpu.VaoId, DrawGroups.Pack(material.Color), _white.Id, IsLit(material), false);
+                var key = new DrawKey(gpu.VaoId, DrawGroups.Pack(material.Color), _white.Id, IsLit(material), false, mirrored);
                 _groups.Add(gpu, _white, key, world);
             }
         }
@@ -191,6 +192,7 @@ internal sealed class SceneRenderer : IDisposable
         if (program == null) return;
         if (g.Key.TwoSided) Rlgl.DisableBackfaceCulling();
         else Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(g.Key.Mirrored ? CullBack : CullFront);
         ref var material = ref program.Material;
         material.Maps[(int)MaterialMapIndex.Albedo].Color = DrawGroups.Unpack(g.Key.Color);
         material.Maps[(int)MaterialMapIndex.Albedo].Texture = g.Texture;
@@ -205,6 +207,9 @@ internal sealed class SceneRenderer : IDisposable
             Log.Info($"shader '{name}' has no desktop program; drawing '{material.Name}' with the lit one");
         return true;
     }
+
+    private static float Determinant3(in Matrix4x4 m) =>
+        m.M11 * (m.M22 * m.M33 - m.M23 * m.M32) - m.M12 * (m.M21 * m.M33 - m.M23 * m.M31) + m.M13 * (m.M21 * m.M32 - m.M22 * m.M31);
 
     // The camera's projection with another far plane (the two depth terms of the OpenGL form).
     private static Matrix4x4 WithFar(EngineCamera camera, float far)
