@@ -72,12 +72,23 @@ internal static class FontLibrary
             if (font.Texture.Id != 0 && font.GlyphCount > 0)
             {
                 Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+                DropGlyphImages(font);
                 return font;
             }
         }
         if (!UsingFallback) Console.Error.WriteLine("info: no TrueType font could be loaded; the interface uses raylib's built-in font");
         UsingFallback = true;
         return Raylib.GetFontDefault();
+    }
+
+    // Text is drawn from the atlas alone; the glyph pictures it was packed from would stay in memory beside it.
+    private static unsafe void DropGlyphImages(Font font)
+    {
+        for (int i = 0; i < font.GlyphCount; i++)
+        {
+            Raylib.UnloadImage(font.Glyphs[i].Image);
+            font.Glyphs[i].Image = default;
+        }
     }
 
     private static void FindFiles()
