@@ -8,8 +8,9 @@ internal static class LevelCommands
     public static Command Build(TextWriter output, TextWriter error)
     {
         var files = new Argument<string[]>("FILE") { Arity = ArgumentArity.OneOrMore, Description = "level files to check" };
-        var check = new Command("check", "report every problem of level files") { files };
-        check.SetAction(r => Check(r.GetValue(files) ?? Array.Empty<string>(), output, error));
+        var fair = new Option<bool>("--fair") { Description = "fail a file whose track a runner could not get along, not only one that does not read" };
+        var check = new Command("check", "report every problem of level files: what does not read, and what a runner could not get along") { files, fair };
+        check.SetAction(r => Check(r.GetValue(files) ?? Array.Empty<string>(), r.GetValue(fair), output));
 
         var file = new Argument<string>("FILE") { Description = "the level file to print as the game writes it" };
         var format = new Command("format", "print a level file as the game writes it") { file };
@@ -18,8 +19,8 @@ internal static class LevelCommands
         return new Command("level", "level file tools") { check, format };
     }
 
-    private static int Check(string[] paths, TextWriter output, TextWriter error) =>
-        AlignmentRunner.Game.LevelFileTool.Check(paths, output);
+    private static int Check(string[] paths, bool fair, TextWriter output) =>
+        AlignmentRunner.Game.LevelFileTool.Check(paths, output, fair);
 
     private static int Format(string path, TextWriter output, TextWriter error) =>
         AlignmentRunner.Game.LevelFileTool.Format(path, output, error);

@@ -7,26 +7,38 @@ public static class LevelFileTool
 {
     /// <summary>
     /// Reads every file and prints one line per file: "OK" or the failure with the file and the place.
-    /// Returns 0 only when at least one file was given and all of them read.
+    /// A file that reads is then run through the track checks (the composer's and the editor's): what a
+    /// runner could not get along is listed under an "UNFAIR" line, one line a problem naming the record.
+    /// Returns 0 only when at least one file was given and all of them read; with
+    /// <paramref name="fairTracks"/> the track problems fail a file too.
     /// </summary>
-    public static int Check(IEnumerable<string> paths, TextWriter output)
+    public static int Check(IEnumerable<string> paths, TextWriter output, bool fairTracks = false)
     {
         ArgumentNullException.ThrowIfNull(paths);
         ArgumentNullException.ThrowIfNull(output);
         int files = 0;
         int failed = 0;
+        int unfair = 0;
         foreach (string path in paths)
         {
             files++;
-            if (TryLoad(path, out _, out string? error))
-            {
-                output.WriteLine($"OK {path}");
-            }
-            else
+            if (!TryLoad(path, out GameSceneData? data, out string? error))
             {
                 failed++;
                 output.WriteLine($"FAILED {error}");
+                continue;
             }
+
+            var problems = LevelChecks.Find(data);
+            if (problems.Count == 0)
+            {
+                output.WriteLine($"OK {path}");
+                continue;
+            }
+
+            unfair++;
+            output.WriteLine($"UNFAIR {path}: {problems.Count} problem(s) on the track");
+            foreach (var p in problems) output.WriteLine($"  {path}: {Record(p)}: {p.Message}");
         }
 
         if (files == 0)
@@ -35,9 +47,11 @@ public static class LevelFileTool
             return 2;
         }
 
-        output.WriteLine($"{files} level file(s) checked, {failed} failed");
-        return failed == 0 ? 0 : 1;
+        output.WriteLine($"{files} level file(s) checked, {failed} failed, {unfair} with track problems");
+        return failed == 0 && (!fairTracks || unfair == 0) ? 0 : 1;
     }
+
+    private static string Record(LevelProblem p) => p.Index < 0 ? p.Member : $"{p.Member}[{p.Index}]";
 
     /// <summary>Prints the document exactly as the game writes it; a file that does not read goes to <paramref name="error"/>.</summary>
     public static int Format(string path, TextWriter output, TextWriter error)

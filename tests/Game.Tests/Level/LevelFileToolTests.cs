@@ -30,7 +30,7 @@ public sealed class LevelFileToolTests
     [Fact]
     public void Check_reports_each_file_and_fails_when_any_fails()
     {
-        string good = LevelFixtures.PathOf("messy.json");
+        string good = Path.Combine(ShippedLevels.Folder, "Scene Data 9.json");
         string broken = LevelFixtures.PathOf("broken.json");
         string missing = LevelFixtures.PathOf("no-such-level.json");
         var output = new StringWriter();
@@ -43,6 +43,26 @@ public sealed class LevelFileToolTests
         Assert.StartsWith($"FAILED {broken}: $.roadDatas[1].transformData.position.x: ", lines[1]);
         Assert.EndsWith("(line 10, column 16)", lines[1]);
         Assert.Equal($"FAILED {missing}: no such file", lines[2]);
+    }
+
+    [Theory]
+    [InlineData(false, 0)]
+    [InlineData(true, 1)]
+    public void Check_lists_the_track_problems_of_a_file_that_reads_by_record_and_fails_for_them_when_asked(bool fairTracks, int expected)
+    {
+        string fair = Path.Combine(ShippedLevels.Folder, "Scene Data 9.json");
+        string unfair = LevelFixtures.PathOf("messy.json");
+        var output = new StringWriter();
+
+        int code = LevelFileTool.Check([fair, unfair], output, fairTracks);
+
+        string[] lines = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal(expected, code);
+        Assert.Equal($"OK {fair}", lines[0]);
+        Assert.StartsWith($"UNFAIR {unfair}: ", lines[1]);
+        Assert.Contains($"  {unfair}: giftBoxs[0]: the DevilBox at (1, 0, -12.5) does not stand on road", lines);
+        Assert.Contains($"  {unfair}: endGameObject: the finish at (0, 0, 0) does not follow the end of a road", lines);
+        Assert.EndsWith("2 level file(s) checked, 0 failed, 1 with track problems", lines[^1]);
     }
 
     [Theory]

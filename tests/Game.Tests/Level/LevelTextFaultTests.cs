@@ -86,7 +86,7 @@ public sealed class LevelTextFaultTests : IDisposable
     [Fact]
     public void The_level_check_reports_every_file_of_a_batch()
     {
-        string good = LevelFixtures.PathOf("messy.json");
+        string good = Path.Combine(ShippedLevels.Folder, "Scene Data 9.json");
         string[] bad = Faults.Select(row => Write((string)row[0], (byte[])row[1])).ToArray();
         var output = new StringWriter();
 
@@ -95,7 +95,7 @@ public sealed class LevelTextFaultTests : IDisposable
         string[] lines = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
         Assert.Equal(1, code);
         Assert.Equal([$"OK {good}", .. bad.Select(p => $"FAILED {p}"), $"OK {good}"], lines[..^1].Select(l => l.StartsWith("FAILED") ? l[..l.IndexOf(": ", StringComparison.Ordinal)] : l));
-        Assert.Equal($"{bad.Length + 2} level file(s) checked, {bad.Length} failed", lines[^1]);
+        Assert.Equal($"{bad.Length + 2} level file(s) checked, {bad.Length} failed, 0 with track problems", lines[^1]);
     }
 
     [Theory]
