@@ -47,6 +47,40 @@ public sealed class BatchingTests
     }
 
     // A second material on a mesh of one index list has nothing of its own: it used to draw the mesh again.
+    // A score column changes colour as it drains: each new colour is a key the frame has not seen.
+    [DisplayFact]
+    public void Colours_first_seen_during_play_take_spare_groups_without_allocating()
+    {
+        var runtime = new Runtime();
+        var cam = runtime.CreateObject("cam", new Vector3(0, 5, -10));
+        cam.AddComponent<EngineCamera>();
+        cam.Transform.LookAt(Vector3.Zero);
+        var changing = new List<EngineMaterial>();
+        for (int i = 0; i < 10; i++)
+        {
+            var r = runtime.CreateObject("column", new Vector3(i - 5, 0, 0)).AddComponent<MeshRenderer>();
+            r.Mesh = EngineMesh.Cube;
+            r.SharedMaterial = new EngineMaterial { Color = new Vector4(0.1f, 0.5f, 0.5f, 1) };
+            changing.Add(r.SharedMaterial);
+        }
+
+        using var host = DesktopHost.Open(runtime, 320, 180)!;
+        for (int i = 0; i < 3; i++) host.Frame(null, 1f / 60f);
+        long allocated = AllocationMeter.Measure(() =>
+        {
+            for (int f = 0; f < 8; f++)
+            {
+                for (int i = 0; i < changing.Count; i++) changing[i].Color = new Vector4((f * 10 + i + 1) / 100f, 0.5f, 0.5f, 1);
+                Raylib.BeginDrawing();
+                host.Scene.Draw(runtime);
+                Raylib.EndDrawing();
+            }
+        });
+
+        Assert.Equal(10, host.Scene.DrawCalls);
+        Assert.Equal(0, allocated);
+    }
+
     [DisplayTheory]
     [InlineData(1, 1)]
     [InlineData(2, 2)]

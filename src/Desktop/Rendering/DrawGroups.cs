@@ -6,7 +6,8 @@ namespace AlignmentRunner.Desktop;
 /// <summary>
 /// The frame's draw groups, pooled: once warm, collecting a frame allocates nothing. A key drawn in the
 /// last frame gets its own group back, whose transform array already fits it; a group handed to any other
-/// key would have to grow again whenever a larger key took it.
+/// key would have to grow again whenever a larger key took it. Spare groups are made when a scene starts,
+/// so keys that first come up during play (a column changing colour, a piece coming into view) take one.
 /// </summary>
 internal sealed class DrawGroups
 {
@@ -16,6 +17,16 @@ internal sealed class DrawGroups
     private Dictionary<DrawKey, DrawGroup> _lastFrame = new();
 
     public IReadOnlyList<DrawGroup> Active => _active;
+
+    /// <summary>Makes sure <paramref name="spare"/> groups wait in the pool and the key tables hold that many more keys.</summary>
+    public void Reserve(int spare)
+    {
+        while (_pool.Count < spare) _pool.Push(new DrawGroup());
+        int keys = _byKey.Count + _lastFrame.Count + spare;
+        _byKey.EnsureCapacity(keys);
+        _lastFrame.EnsureCapacity(keys);
+        _active.Capacity = Math.Max(_active.Capacity, keys);
+    }
 
     public void Begin()
     {

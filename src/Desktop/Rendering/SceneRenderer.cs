@@ -17,6 +17,7 @@ internal sealed class SceneRenderer : IDisposable
 {
     private const int CullFront = 0;
     private const int CullBack = 1;
+    private const int SpareGroups = 64;
     private static readonly EngineMaterial MissingMaterial = new(EngineMaterial.StandardShader, "Missing") { Color = new Vector4(0.8f, 0.8f, 0.8f, 1f) };
 
     private readonly SceneShader _shader = new();
@@ -75,6 +76,7 @@ internal sealed class SceneRenderer : IDisposable
         {
             _scene = runtime.ActiveScene;
             _meshes.NextScene();
+            _groups.Reserve(SpareGroups);
         }
         var camera = runtime.Rendering.ViewCamera;
         if (camera == null || !_shader.IsValid) return;
