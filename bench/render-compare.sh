@@ -2,8 +2,9 @@
 # Render benchmark and screenshots of this tree against an earlier revision, in one run.
 #   bench/render-compare.sh BEFORE_REV [LEVEL] [FRAMES] [OUT_DIR]
 # Builds BEFORE_REV (which must have the bench-render command) in a scratch worktree, runs the bench of
-# both builds twice, alternating, then takes the same screenshots with both and writes a contact sheet
-# (before left, after right) to OUT_DIR/contact.png. Needs xvfb-run and ImageMagick's montage.
+# both builds twice, alternating, then this tree once without edge smoothing and the bare-window memory
+# yardstick, then takes the same screenshots with both and writes a contact sheet (before left, after
+# right) to OUT_DIR/contact.png. Needs xvfb-run and ImageMagick's montage.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 before_rev=${1:?usage: bench/render-compare.sh BEFORE_REV [LEVEL] [FRAMES] [OUT_DIR]}
@@ -27,6 +28,16 @@ for round in 1 2; do
     "${screen[@]}" "$bin" bench-render "$level" --frames "$frames" 2>/dev/null | grep -v '^info'
   done
 done | tee "$out/bench.txt"
+
+# This tree without edge smoothing (the smoothing pass's cost is the difference), and the bare window
+# with as many boxes as the game drew, the yardstick for its resident memory.
+{
+  echo "== after, edge smoothing off"
+  "${screen[@]}" "$after" bench-render "$level" --frames "$frames" --anti-aliasing Off 2>/dev/null | grep -v '^info'
+  boxes=$(grep -o 'plain-window [0-9]*' "$out/bench.txt" | tail -1 | cut -d' ' -f2)
+  echo "== bare window"
+  "${screen[@]}" "$after" bench-render --plain-window "${boxes:-100}" 2>/dev/null
+} | tee -a "$out/bench.txt"
 
 # Screenshots: the level played by the angel pilot at fixed 1/60 s frames, and two galleries.
 shot() { # side bin name args...
