@@ -240,7 +240,7 @@ internal sealed partial class LevelEditorController
         {
             var problem = problems[i];
             var row = new Rectangle(4f, y, area.Width - 8f, EditorGui.Row - 2f);
-            if (!_gui.Button(row, $"{problem.Member}{(problem.Index >= 0 ? $"[{problem.Index}]" : "")}: {problem.Message}")) continue;
+            if (!_gui.Button(row, $"{problem.Record}: {problem.Message}")) continue;
             Document.Select(new PieceRef(problem.Member, problem.Index));
             FrameAt(problem.At);
             Status = problem.Message;

@@ -38,7 +38,7 @@ public static class LevelFileTool
 
             unfair++;
             output.WriteLine($"UNFAIR {path}: {problems.Count} problem(s) on the track");
-            foreach (var p in problems) output.WriteLine($"  {path}: {Record(p)}: {p.Message}");
+            foreach (var p in problems) output.WriteLine($"  {path}: {p.Record}: {p.Message}");
         }
 
         if (files == 0)
@@ -50,8 +50,6 @@ public static class LevelFileTool
         output.WriteLine($"{files} level file(s) checked, {failed} failed, {unfair} with track problems");
         return failed == 0 && (!fairTracks || unfair == 0) ? 0 : 1;
     }
-
-    private static string Record(LevelProblem p) => p.Index < 0 ? p.Member : $"{p.Member}[{p.Index}]";
 
     /// <summary>Prints the document exactly as the game writes it; a file that does not read goes to <paramref name="error"/>.</summary>
     public static int Format(string path, TextWriter output, TextWriter error)
