@@ -9,7 +9,8 @@ namespace AlignmentRunner.Desktop;
 /// </summary>
 internal sealed class SceneShader : IDisposable
 {
-    private readonly SceneProgram?[] _programs = new SceneProgram?[16];
+    // One slot for every combination of the variant flags.
+    private readonly SceneProgram?[] _programs = new SceneProgram?[(int)(SceneVariant.Textured | SceneVariant.Lit | SceneVariant.PointLights | SceneVariant.Fog) + 1];
     private readonly SceneFrame _frame = new();
     private int _frameNumber;
 
