@@ -97,7 +97,7 @@ internal sealed class DesktopHost : IDisposable
         Raylib.InitWindow(width ?? WindowSize.PreferredWidth, height ?? WindowSize.PreferredHeight, Title);
         if (!Raylib.IsWindowReady())
         {
-            Log.Error("the window could not be opened");
+            Log.Error("the window could not be opened; raylib said: " + RaylibLog.LastLines(4));
             return null;
         }
         GlLibraryHold.HoldLoaded();
