@@ -109,7 +109,7 @@ internal sealed class DesktopHost : IDisposable
         var host = new DesktopHost(runtime, new SceneRenderer(), new LabelRenderer());
         host._post.Smoothing = new EdgeSmoothingPass(antiAliasing);
         if (antiAliasing == Desktop.AntiAliasing.Multisample)
-            Log.Info(host.EdgeSmoothing.MultisampledWindow ? "the window is multisampled" : "the window has no multisampling; 3D edges are smoothed by a post pass");
+            Log.FileOnly(host.EdgeSmoothing.MultisampledWindow ? "the window is multisampled" : "the window has no multisampling; 3D edges are smoothed by a post pass");
         return host;
     }
 
@@ -135,7 +135,9 @@ internal sealed class DesktopHost : IDisposable
             bool last = frames != null && i == frames - 1;
             saved = Frame(last ? screenshot : null, null);
         }
-        Log.Info("frame times: " + _times.Summary());
+        // A run of a given length is a developer's measurement; a player's session keeps its times in the log file.
+        if (frames != null) Log.Info("frame times: " + _times.Summary());
+        else Log.FileOnly("frame times: " + _times.Summary());
         return saved;
     }
 
