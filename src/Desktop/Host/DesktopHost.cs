@@ -86,9 +86,9 @@ internal sealed class DesktopHost : IDisposable
     /// </summary>
     public static DesktopHost? Open(Runtime runtime, int? width = null, int? height = null, bool vsync = true, (int X, int Y)? position = null, Desktop.AntiAliasing antiAliasing = Desktop.AntiAliasing.Smooth)
     {
-        if (!DisplayCheck.HasDisplay())
+        if (DisplayCheck.Problem() is { } why)
         {
-            Log.Error("no display to open a window on (DISPLAY is not set); use --headless");
+            Log.Error($"the window could not be opened: {why}; use --headless");
             return null;
         }
         RaylibLog.ToLogFile();
