@@ -4,7 +4,7 @@
 # used): --version, level check through a symlink, two levels played, and a windowed run started from
 # the installed desktop entry, with a screenshot. The Windows and macOS archives are checked for their
 # program, native raylib and data. Fails on the first thing that is not as a player would find it.
-# RELEASE_CHECK_SHOT=FILE keeps the screenshot; RELEASE_CHECK_DISPLAY picks the virtual screen's number.
+# RELEASE_CHECK_SHOT=FILE keeps the screenshot; RELEASE_CHECK_DISPLAY is the first virtual screen number tried.
 set -euo pipefail
 root=$(cd "$(dirname "$0")/../.." && pwd)
 display=${RELEASE_CHECK_DISPLAY:-130}
@@ -57,7 +57,7 @@ eval "set -- $exec_line"
 [ -f "$tmp/home/.local/share/icons/hicolor/256x256/apps/alignmentrunner.png" ] || fail "the desktop entry's icon was not installed"
 cd "$tmp/home"
 shot="$tmp/shot.png"
-"${run_env[@]}" xvfb-run -n "$display" -s "-screen 0 1280x720x24 -noreset" \
+"${run_env[@]}" xvfb-run -a -n "$display" -s "-screen 0 1280x720x24 -noreset" \
   sh -c '"$@" --frames 300 --autoplay --screenshot "'"$shot"'" && "$@" --edit "Scene Data 1" --frames 30' sh "$@"
 [ "$(head -c 4 "$shot" | tail -c 3)" = "PNG" ] && [ "$(stat -c %s "$shot")" -gt 50000 ] || fail "no screenshot of the windowed run"
 echo "release: windowed run from the desktop entry saved a screenshot ($(stat -c %s "$shot") bytes)"
@@ -85,5 +85,16 @@ check_zip "$tmp/archives/AlignmentRunner-$version-osx-arm64.zip" "$mac/Info.plis
   "$mac/MacOS/libraylib.dylib" "$mac/MacOS/libcoreclr.dylib" "$mac/Resources/AlignmentRunner.icns" \
   "$mac/MacOS/assets/Merrow Project Folder/Resources/ConfigFolder/Scene Data 1.json"
 zipinfo "$tmp/archives/AlignmentRunner-$version-osx-arm64.zip" "$mac/MacOS/AlignmentRunner" | grep -q '^-rwx' || fail "the macOS program is not executable in its archive"
+# The native code is for the platform's processor: 64-bit Mach-O for arm64, PE for x86-64.
+mkdir -p "$tmp/native"
+unzip -q "$tmp/archives/AlignmentRunner-$version-osx-arm64.zip" "$mac/MacOS/AlignmentRunner" "$mac/MacOS/libraylib.dylib" -d "$tmp/native"
+unzip -q "$tmp/archives/$win.zip" "$win/AlignmentRunner.exe" "$win/raylib.dll" -d "$tmp/native"
+bytes() { od -An -tx1 -j"$2" -N"$3" "$tmp/native/$1" | tr -d ' \n'; }
+for f in "$mac/MacOS/AlignmentRunner" "$mac/MacOS/libraylib.dylib"; do
+  [ "$(bytes "$f" 0 8)" = cffaedfe0c000001 ] || fail "$f is not arm64 code"
+done
+for f in "$win/AlignmentRunner.exe" "$win/raylib.dll"; do
+  [ "$(bytes "$f" "$(od -An -tu4 -j60 -N4 "$tmp/native/$f" | tr -d ' ')" 6)" = 504500006486 ] || fail "$f is not x86-64 Windows code"
+done
 ls -l "$tmp/archives" | awk 'NR > 1 { print "release: " $9 " " $5 " bytes" }'
 echo "release check: passed"
