@@ -25,8 +25,9 @@ for s in $sizes; do
   mkdir -p "$data/icons/hicolor/${s}x${s}/apps"
   cp "$here/assets/icon/icon-$s.png" "$data/icons/hicolor/${s}x${s}/apps/alignmentrunner.png"
 done
-# The entry names the program by its full path, quoted (a % in a path is written %%).
-exec_path=$(printf '%s' "$here/AlignmentRunner" | sed 's/%/%%/g')
+# The entry names the program by its full path, quoted (a % in a path is written %%; & and | are
+# escaped for the sed below).
+exec_path=$(printf '%s' "$here/AlignmentRunner" | sed 's/%/%%/g; s/[&|]/\\&/g')
 sed "s|^Exec=.*|Exec=\"$exec_path\"|; s|^Icon=.*|Icon=alignmentrunner|" "$here/AlignmentRunner.desktop" >"$entry.tmp"
 mv "$entry.tmp" "$entry"
 command -v update-desktop-database >/dev/null 2>&1 && update-desktop-database -q "$data/applications" || true
