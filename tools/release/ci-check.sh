@@ -84,7 +84,8 @@ mac="AlignmentRunner-$version-osx-arm64/AlignmentRunner.app/Contents"
 check_zip "$tmp/archives/AlignmentRunner-$version-osx-arm64.zip" "$mac/Info.plist" "$mac/MacOS/AlignmentRunner" \
   "$mac/MacOS/libraylib.dylib" "$mac/MacOS/libcoreclr.dylib" "$mac/Resources/AlignmentRunner.icns" \
   "$mac/MacOS/assets/Merrow Project Folder/Resources/ConfigFolder/Scene Data 1.json"
-zipinfo "$tmp/archives/AlignmentRunner-$version-osx-arm64.zip" "$mac/MacOS/AlignmentRunner" | grep -q '^-rwx' || fail "the macOS program is not executable in its archive"
+mode=$(zipinfo "$tmp/archives/AlignmentRunner-$version-osx-arm64.zip" "$mac/MacOS/AlignmentRunner")
+[[ "$mode" == -rwx* ]] || fail "the macOS program is not executable in its archive"
 # The native code is for the platform's processor: 64-bit Mach-O for arm64, PE for x86-64.
 mkdir -p "$tmp/native"
 unzip -q "$tmp/archives/AlignmentRunner-$version-osx-arm64.zip" "$mac/MacOS/AlignmentRunner" "$mac/MacOS/libraylib.dylib" -d "$tmp/native"
