@@ -12,7 +12,9 @@ public static class Program
 
     public static int Main(string[] args)
     {
-        string? folder = args.Length == 2 && args[0] == "--out" ? args[1] : args.Length == 0 ? FindIconFolder() : null;
+        string? folder = args.Length == 2 && args[0] == "--out" ? args[1]
+            : args.Length == 0 && RepositoryRoot.Above(Directory.GetCurrentDirectory()) is { } root ? Path.Combine(root, "assets", "icon")
+            : null;
         if (folder == null)
         {
             Console.Error.WriteLine(args.Length == 0
@@ -36,12 +38,5 @@ public static class Program
     {
         File.WriteAllBytes(path, bytes);
         Console.WriteLine($"{path} ({bytes.Length} bytes)");
-    }
-
-    private static string? FindIconFolder()
-    {
-        for (var dir = new DirectoryInfo(Directory.GetCurrentDirectory()); dir != null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "AlignmentRunner.sln"))) return Path.Combine(dir.FullName, "assets", "icon");
-        return null;
     }
 }

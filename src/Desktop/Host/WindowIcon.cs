@@ -19,6 +19,19 @@ internal static class WindowIcon
     public static unsafe void Apply(string assets)
     {
         if (OperatingSystem.IsMacOS()) return;
+        var images = Load(assets);
+        if (images.Length == 0)
+        {
+            Log.Info($"no window icon: none of {FileOf(assets, Sizes[0])} and its sizes could be read");
+            return;
+        }
+        fixed (Image* first = images) Raylib.SetWindowIcons(first, images.Length);
+        foreach (var image in images) Raylib.UnloadImage(image);
+    }
+
+    /// <summary>The icon's sizes that read as a PNG of their size, as RGBA images the caller unloads; a file that does not is left out.</summary>
+    public static Image[] Load(string assets)
+    {
         var images = new List<Image>(Sizes.Length);
         foreach (int size in Sizes)
         {
@@ -33,14 +46,7 @@ internal static class WindowIcon
             Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
             images.Add(image);
         }
-        if (images.Count == 0)
-        {
-            Log.Info($"no window icon: none of {FileOf(assets, Sizes[0])} and its sizes could be read");
-            return;
-        }
-        var array = images.ToArray();
-        fixed (Image* first = array) Raylib.SetWindowIcons(first, array.Length);
-        foreach (var image in array) Raylib.UnloadImage(image);
+        return images.ToArray();
     }
 
     /// <summary>The file's bytes when it is a plain file of a sensible size (a pipe or a device reads as length 0 and is skipped).</summary>
