@@ -34,15 +34,19 @@ export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1
 # Partial mode trims only the framework: the game's own assemblies stay whole, because the engine's hook
 # table, the editor's field lists and the JSON files reach their types by reflection. The trim analysers
 # are off since they report exactly that reflection, and JSON keeps its reflection-based reading.
-publish=(-c Release --self-contained -p:Version="$version" -p:PublishTrimmed=true -p:TrimMode=partial
+flags=(-c Release --self-contained -p:Version="$version" -p:PublishTrimmed=true -p:TrimMode=partial
   -p:EnableTrimAnalyzer=false -p:SuppressTrimAnalysisWarnings=true -p:JsonSerializerIsReflectionEnabledByDefault=true)
+# publish RID DIR: the build's output is shown only when it fails.
+publish() {
+  dotnet publish "$project" "${flags[@]}" -r "$1" -o "$2" >"$work/$1.log" || { cat "$work/$1.log"; exit 1; }
+}
 
 for rid in "${rids[@]}"; do
   name="AlignmentRunner-$version-$rid"
   stage="$work/$name"
   case "$rid" in
     linux-x64)
-      dotnet publish "$project" "${publish[@]}" -r "$rid" -o "$stage" >"$work/$rid.log" || { cat "$work/$rid.log"; exit 1; }
+      publish "$rid" "$stage"
       install -m 644 "$here/AlignmentRunner.desktop" "$stage/AlignmentRunner.desktop"
       install -m 755 "$here/install-desktop-entry.sh" "$stage/install-desktop-entry.sh"
       install -m 644 "$root/assets/icon/icon-256.png" "$stage/AlignmentRunner.png"
@@ -51,7 +55,7 @@ for rid in "${rids[@]}"; do
       tar -C "$work" --owner=0 --group=0 --numeric-owner --sort=name -czf "$archive" "$name"
       ;;
     win-x64)
-      dotnet publish "$project" "${publish[@]}" -r "$rid" -o "$stage" >"$work/$rid.log" || { cat "$work/$rid.log"; exit 1; }
+      publish "$rid" "$stage"
       sed "s/@VERSION@/$version/g; s/\$/\r/" "$here/README.txt" >"$stage/README.txt"
       archive="$out/$name.zip"
       rm -f "$archive"
@@ -61,7 +65,7 @@ for rid in "${rids[@]}"; do
       # A bundle: the program and its data in Contents/MacOS, the icon in Contents/Resources.
       app="$stage/AlignmentRunner.app"
       mkdir -p "$app/Contents/Resources"
-      dotnet publish "$project" "${publish[@]}" -r "$rid" -o "$app/Contents/MacOS" >"$work/$rid.log" || { cat "$work/$rid.log"; exit 1; }
+      publish "$rid" "$app/Contents/MacOS"
       sed "s/@VERSION@/$version/g" "$here/Info.plist" >"$app/Contents/Info.plist"
       install -m 644 "$root/assets/icon/AlignmentRunner.icns" "$app/Contents/Resources/AlignmentRunner.icns"
       sed "s/@VERSION@/$version/g" "$here/README.txt" >"$stage/README.txt"
