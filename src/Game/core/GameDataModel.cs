@@ -95,6 +95,21 @@ public sealed class GameDataModel : ModelBase
 
     private static KeyValueStore Prefs => Runtime.Current.Prefs;
 
+    private PlayRecords? _records;
+    private LevelTitleTable? _titles;
+
+    /// <summary>How the player did on each entry of the list, from the records file beside the progress (read on first use).</summary>
+    public PlayRecords Records => _records ??= PlayRecords.Open(Runtime.Current, sceneNames);
+
+    /// <summary>The levels' titles, from the assets' titles table (read on first use).</summary>
+    public LevelTitleTable Titles => _titles ??= LevelTitleTable.Load(Runtime.Current.Options.AssetsDirectory);
+
+    /// <summary>The entry (from 0) whose records the running level counts for: none for a level of the player's own or a test play.</summary>
+    public int? RecordedEntry => PlayLevel == null && TestPlayEnd == null && (uint)sceneIndex < (uint)LevelList.Length ? sceneIndex : null;
+
+    /// <summary>The title of the level being played: the table's, a level of the player's own by its name, else "Level N".</summary>
+    public string LevelTitle => PlayLevel != null ? Titles.Of(PlayLevel) ?? PlayLevel : Titles.ForEntry(LevelList, sceneIndex);
+
     /// <summary>Reads the stored coins; the coins earned in the level restart from 0.</summary>
     public override void Load()
     {
@@ -147,6 +162,17 @@ public sealed class GameDataModel : ModelBase
 
     // Any amount beyond twice the range already lands on a limit; cutting it there keeps the sum from overflowing.
     private static int Add(int count, long amount) => Counter(count + Math.Clamp(amount, -2L * int.MaxValue, 2L * int.MaxValue));
+
+    /// <summary>
+    /// The level number for playing entry <paramref name="index"/> (from 0) when the number is <paramref name="current"/>:
+    /// the entry's own number in the lap of the list being played, so the HUD names the entry picked (entry 6 is
+    /// level 6 on the first lap, level 31 on the second).
+    /// </summary>
+    public static int LevelNumberOfEntry(int current, int index)
+    {
+        long lap = Math.Max(0, current - 1) / LevelList.Length;
+        return (int)Math.Min(lap * LevelList.Length + index + 1, int.MaxValue);
+    }
 
     /// <summary>Advances the level number and the list position; the list starts again after its last entry.</summary>
     public void LoadNextSceneData()
