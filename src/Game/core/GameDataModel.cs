@@ -110,7 +110,7 @@ public sealed class GameDataModel : ModelBase
     /// <summary>The title of the level being played: the table's, a level of the player's own by its name, else "Level N".</summary>
     public string LevelTitle => PlayLevel != null ? Titles.Of(PlayLevel) ?? PlayLevel : Titles.ForEntry(LevelList, sceneIndex);
 
-    /// <summary>Reads the stored coins; the coins earned in the level restart from 0.</summary>
+    /// <summary>Reads the stored coins (and, the first time, the records); the coins earned in the level restart from 0.</summary>
     public override void Load()
     {
         // Counts below 0 were only ever left by sums that wrapped round.
@@ -118,6 +118,8 @@ public sealed class GameDataModel : ModelBase
         _devilCoin = Math.Max(0, Prefs.GetInt(DevilCoinKey));
         _tempAngelCoin = _angelCoin;
         _tempDevilCoin = _devilCoin;
+        // Read before the level runs, so the win panel's frame only writes.
+        _records ??= PlayRecords.Open(Runtime.Current, sceneNames);
     }
 
     /// <summary>Adds to the angel coins, stopping at the largest count instead of wrapping round.</summary>
