@@ -95,14 +95,31 @@ public sealed class GameDataModel : ModelBase
 
     private static KeyValueStore Prefs => Runtime.Current.Prefs;
 
-    private PlayRecords? _records;
-    private LevelTitleTable? _titles;
+    // Read once for the runtime they were read for: the models outlive a runtime (a test, a second play in one process).
+    private (Runtime For, PlayRecords Records)? _records;
+    private (Runtime For, LevelTitleTable Table)? _titles;
 
     /// <summary>How the player did on each entry of the list, from the records file beside the progress (read on first use).</summary>
-    public PlayRecords Records => _records ??= PlayRecords.Open(Runtime.Current, sceneNames);
+    public PlayRecords Records
+    {
+        get
+        {
+            var runtime = Runtime.Current;
+            if (_records is not { } r || r.For != runtime) _records = r = (runtime, PlayRecords.Open(runtime, sceneNames));
+            return r.Records;
+        }
+    }
 
     /// <summary>The levels' titles, from the assets' titles table (read on first use).</summary>
-    public LevelTitleTable Titles => _titles ??= LevelTitleTable.Load(Runtime.Current.Options.AssetsDirectory);
+    public LevelTitleTable Titles
+    {
+        get
+        {
+            var runtime = Runtime.Current;
+            if (_titles is not { } t || t.For != runtime) _titles = t = (runtime, LevelTitleTable.Load(runtime.Options.AssetsDirectory));
+            return t.Table;
+        }
+    }
 
     /// <summary>The entry (from 0) whose records the running level counts for: none for a level of the player's own or a test play.</summary>
     public int? RecordedEntry => PlayLevel == null && TestPlayEnd == null && (uint)sceneIndex < (uint)LevelList.Length ? sceneIndex : null;
@@ -119,7 +136,7 @@ public sealed class GameDataModel : ModelBase
         _tempAngelCoin = _angelCoin;
         _tempDevilCoin = _devilCoin;
         // Read before the level runs, so the win panel's frame only writes.
-        _records ??= PlayRecords.Open(Runtime.Current, sceneNames);
+        _ = Records;
     }
 
     /// <summary>Adds to the angel coins, stopping at the largest count instead of wrapping round.</summary>
