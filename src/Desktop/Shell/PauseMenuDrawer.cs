@@ -87,7 +87,11 @@ internal static class PauseMenuDrawer
         var ink = selected ? TextDark : Text;
         float px = 24f * s;
         float y = r.Y + (r.W - px) / 2f;
-        Write(level.Label, px, new Vector2(r.X + 18f * s, y), level.Played || selected ? ink : TextOff, selected);
+        var words = level.Played || selected ? ink : TextOff;
+        // The number right-aligned in a column of its own, so every title starts at the same place.
+        string number = level.Number.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        Write(number, px, new Vector2(r.X + 46f * s - Measure(number, px, selected), y), words, selected);
+        Write(level.Title, px, new Vector2(r.X + 62f * s, y), words, selected);
         float right = r.X + r.Z - 16f * s;
         if (level.IsCurrent)
         {
@@ -123,8 +127,9 @@ internal static class PauseMenuDrawer
             Raylib.DrawRing(c with { Y = c.Y - radius * 0.15f }, radius * 0.45f, radius * 0.62f, 0f, 360f, 24, HeavenRim);
             return;
         }
-        Raylib.DrawTriangle(c + new Vector2(-radius * 0.95f, -radius * 0.2f), c + new Vector2(-radius * 0.35f, -radius * 0.75f), c + new Vector2(-radius * 0.9f, -radius * 1.35f), HellRim);
-        Raylib.DrawTriangle(c + new Vector2(radius * 0.35f, -radius * 0.75f), c + new Vector2(radius * 0.95f, -radius * 0.2f), c + new Vector2(radius * 0.9f, -radius * 1.35f), HellRim);
+        // Horns above the rim (raylib fills a triangle given counter-clockwise on screen).
+        Raylib.DrawTriangle(c + new Vector2(-radius * 0.95f, -radius * 1.55f), c + new Vector2(-radius * 1.0f, -radius * 0.2f), c + new Vector2(-radius * 0.15f, -radius * 0.9f), HellRim);
+        Raylib.DrawTriangle(c + new Vector2(radius * 0.95f, -radius * 1.55f), c + new Vector2(radius * 0.15f, -radius * 0.9f), c + new Vector2(radius * 1.0f, -radius * 0.2f), HellRim);
         Raylib.DrawCircleV(c, radius + 2f, HellRim);
         Raylib.DrawCircleV(c, radius, Hell);
     }

@@ -94,7 +94,7 @@ public static class LoadingSceneContent
     private static void LevelLine(Runtime runtime, Transform canvas)
     {
         var line = PanelKit.Text(runtime, canvas, "LevelTitle", NextLevelLine(), 38, Gold);
-        line.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -112), new Vector2(1000, 56));
+        line.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -100), new Vector2(1000, 52));
     }
 
     /// <summary>"LEVEL 6 - Devils on the Move": the scene is built once the level list points at the level to load.</summary>

@@ -61,8 +61,8 @@ public static class PanelWinsContent
         Grade(runtime, t, panel);
 
         // The reward row: the side's coin, then the number.
-        Coins(runtime, t, panel, new Vector2(-66, 146), 70);
-        panel.coinCountText = PanelKit.TextAt(runtime, t, "coinCountText", "0", 62, Palette.White, new Vector2(90, 146), new Vector2(180, 70), TextAnchor.MiddleLeft);
+        Coins(runtime, t, panel, new Vector2(-66, 136), 70);
+        panel.coinCountText = PanelKit.TextAt(runtime, t, "coinCountText", "0", 62, Palette.White, new Vector2(90, 136), new Vector2(180, 70), TextAnchor.MiddleLeft);
 
         Dial(runtime, t, panel);
 
@@ -101,7 +101,7 @@ public static class PanelWinsContent
         panel.starUnlit = PanelKit.Ink with { W = 0.55f };
         for (int i = 0; i < LevelEndings.MaxStars; i++)
         {
-            var at = new Vector2((i - 1) * StarSpacing, StarsRowY + (i == 1 ? 8f : 0f));
+            var at = new Vector2((i - 1) * StarSpacing, StarsRowY + (i == 1 ? 6f : 0f));
             PanelKit.ImageAt(runtime, card, "StarRim" + i, PanelKit.Star, Palette.DeepGold, at, new Vector2(StarSize + 10f));
             panel.starImages.Add(PanelKit.ImageAt(runtime, card, "Star" + i, PanelKit.Star, panel.starUnlit, at, new Vector2(StarSize)));
         }
@@ -114,9 +114,9 @@ public static class PanelWinsContent
 
     public const string NewBestText = "NEW BEST!";
 
-    private const float StarsRowY = 212f;
-    private const float StarSize = 62f;
-    private const float StarSpacing = 76f;
+    private const float StarsRowY = 220f;
+    private const float StarSize = 54f;
+    private const float StarSpacing = 68f;
 
     private static void Coins(Runtime runtime, Transform parent, GameWinsPanel panel, Vector2 at, float size)
     {
