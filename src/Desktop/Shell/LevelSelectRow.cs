@@ -29,9 +29,9 @@ internal readonly record struct LevelSelectRow(int Number, string Title, LevelEn
         return string.Create(c, $"Won {data.Records.WonCount} / {data.sceneNames.Count}    \u2605 {stars} / {data.sceneNames.Count * LevelEndings.MaxStars}");
     }
 
-    /// <summary>The row's label: number and title.</summary>
-    public string Label => string.Create(CultureInfo.InvariantCulture, $"{Number,2}  {Title}");
+    // Made once with the row, not every frame the menu is drawn.
+    public string NumberText { get; } = Number.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>What stands right of the icon: the best score, or why there is none.</summary>
-    public string Detail => BestScore is int s ? s.ToString(CultureInfo.InvariantCulture) : Played ? "not won yet" : "not played";
+    public string Detail { get; } = BestScore is int s ? s.ToString(CultureInfo.InvariantCulture) : Played ? "not won yet" : "not played";
 }

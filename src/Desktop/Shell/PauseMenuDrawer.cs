@@ -89,8 +89,7 @@ internal static class PauseMenuDrawer
         float y = r.Y + (r.W - px) / 2f;
         var words = level.Played || selected ? ink : TextOff;
         // The number right-aligned in a column of its own, so every title starts at the same place.
-        string number = level.Number.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        Write(number, px, new Vector2(r.X + 46f * s - Measure(number, px, selected), y), words, selected);
+        Write(level.NumberText, px, new Vector2(r.X + 46f * s - Measure(level.NumberText, px, selected), y), words, selected);
         Write(level.Title, px, new Vector2(r.X + 62f * s, y), words, selected);
         float right = r.X + r.Z - 16f * s;
         if (level.IsCurrent)
