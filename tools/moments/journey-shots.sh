@@ -23,7 +23,7 @@ shot 1280x720 184 journey-loading-title
 shot 1280x720 200 journey-hud-title
 for size in 800x600 1920x1080; do
   shot "$size" 900 "journey-progress-$size"
-  shot "$size" 2100 "journey-win-new-best-$size"
+  shot "$size" 2300 "journey-win-new-best-$size"
 done
 xvfb-run -a -s "-screen 0 1280x720x24 -noreset" dotnet test "$repo/tests/Desktop.Tests" --filter "FullyQualifiedName~PauseMenuWindowTests" >/dev/null
 convert "$repo/tests/Desktop.Tests/bin/Debug/net10.0/PauseShots/level-select.png" -resize '1280x1280>' -quality 82 "$out/journey-level-select.jpg"
