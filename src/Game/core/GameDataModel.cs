@@ -122,10 +122,13 @@ public sealed class GameDataModel : ModelBase
     }
 
     /// <summary>The entry (from 0) whose records the running level counts for: none for a level of the player's own or a test play.</summary>
-    public int? RecordedEntry => PlayLevel == null && TestPlayEnd == null && (uint)sceneIndex < (uint)LevelList.Length ? sceneIndex : null;
+    public int? RecordedEntry => PlayLevel == null && TestPlayEnd == null ? PlayedEntry : null;
 
     /// <summary>The title of the level being played: the table's, a level of the player's own by its name, else "Level N".</summary>
-    public string LevelTitle => PlayLevel != null ? Titles.Of(PlayLevel) ?? PlayLevel : Titles.ForEntry(LevelList, sceneIndex);
+    public string LevelTitle => PlayLevel != null ? Titles.Of(PlayLevel) ?? PlayLevel : Titles.ForEntry(LevelList, PlayedEntry);
+
+    // The entry the level scene builds: a stored index outside the list plays the first one (see GetSceneName).
+    private int PlayedEntry => (uint)sceneIndex < (uint)LevelList.Length ? sceneIndex : 0;
 
     /// <summary>Reads the stored coins (and, the first time, the records); the coins earned in the level restart from 0.</summary>
     public override void Load()
