@@ -43,6 +43,17 @@ public sealed class LevelTitleTableTests : IDisposable
     }
 
     [Fact]
+    public void The_loading_screen_names_the_level_it_loads_by_number_and_title()
+    {
+        using var scope = new StaticStateScope();
+        File.Copy(Path.Combine(ShippedLevels.AssetsDirectory, LevelTitleTable.FileName), Path.Combine(scope.Runtime.Options.AssetsDirectory, LevelTitleTable.FileName));
+        scope.Runtime.Prefs.SetInt("LEVEL", 31);
+        scope.Runtime.Prefs.SetInt("SceneIndex", 5);
+
+        Assert.Equal("LEVEL 31  \u2022  Devils on the Move", LoadingSceneContent.NextLevelLine());
+    }
+
+    [Fact]
     public void A_title_is_cut_to_its_length_and_a_table_beyond_its_size_is_not_read()
     {
         File.WriteAllText(Path.Combine(_dir, LevelTitleTable.FileName), "{ \"Scene Data 1\": \"" + new string('A', 500) + "\" }");
