@@ -97,7 +97,7 @@ internal static class AppCommandLine
     {
         var parts = text?.Split('x');
         if (parts is not { Length: 2 }) return null;
-        return int.TryParse(parts[0], out int w) && int.TryParse(parts[1], out int h) && w > 0 && h > 0 ? (w, h) : null;
+        return int.TryParse(parts[0], out int w) && int.TryParse(parts[1], out int h) && w is > 0 and <= WindowSize.MaxSide && h is > 0 and <= WindowSize.MaxSide ? (w, h) : null;
     }
 
     private static int RunGame(HostOptions options, TextWriter output, TextWriter error)

@@ -1,3 +1,5 @@
+using AlignmentRunner.Engine;
+
 namespace AlignmentRunner.Desktop;
 
 /// <summary>
@@ -9,6 +11,8 @@ internal sealed class UserFolders(Func<string, string?> environment, string? con
     public const string AppFolder = "AlignmentRunner";
 
     public static UserFolders FromProcess { get; } = new(Environment.GetEnvironmentVariable);
+
+    private const int MaxUserDirsBytes = 64 * 1024;
 
     private string Home => Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
 
@@ -53,7 +57,7 @@ internal sealed class UserFolders(Func<string, string?> environment, string? con
         try
         {
             if (!File.Exists(file)) return null;
-            foreach (var raw in File.ReadLines(file))
+            foreach (var raw in RegularFile.ReadAllText(file, MaxUserDirsBytes).Split('\n'))
             {
                 var line = raw.Trim();
                 if (!line.StartsWith(name + "=", StringComparison.Ordinal)) continue;

@@ -79,10 +79,10 @@ public sealed class KeyValueStore
         try
         {
             var info = new FileInfo(path);
-            // A pipe or a device reports no length: reading it could wait for ever, so it is set aside unread.
-            if (info.Length == 0)
+            if (RegularFile.NotRegular(path) is { } kind)
             {
-                SetAside(path, "the file is empty or not a regular file", []);
+                // A pipe would wait for ever and a device never ends: it is set aside unread.
+                SetAside(path, $"it is {kind}, not a regular file", []);
                 return;
             }
             if (info.Length > MaxFileBytes)
@@ -90,7 +90,12 @@ public sealed class KeyValueStore
                 SetAside(path, $"the file is {info.Length} bytes, more than a progress file holds", []);
                 return;
             }
-            bytes = File.ReadAllBytes(path);
+            bytes = RegularFile.ReadAllBytes(path, MaxFileBytes);
+            if (bytes.Length == 0)
+            {
+                SetAside(path, "the file is empty", []);
+                return;
+            }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
