@@ -34,6 +34,7 @@ public static class Log
     {
         lock (Gate)
         {
+            message = TextExcerpt.OneLine(message);
             RecentLines.Add(new LogLine(LogLevel.Info, message));
             if (RecentLines.Count > KeptLines) RecentLines.RemoveAt(0);
             _file?.WriteLine($"{DateTime.UtcNow:O} {message}");
@@ -70,7 +71,7 @@ public static class Log
 
     private static void Write(LogLevel level, string message)
     {
-        message = TextExcerpt.Cap(message, MaxLineLength);
+        message = TextExcerpt.Cap(TextExcerpt.OneLine(message), MaxLineLength);
         var line = new LogLine(level, message);
         string text = (level == LogLevel.Error ? "error: " : "info: ") + message;
         string? lost = null;

@@ -149,6 +149,12 @@ public sealed class GameSceneDataManager
 
     private void Build(Runtime runtime, GameSceneData data)
     {
+        // A level past the limits is refused before anything is built: it could not run, and building it could take all the memory.
+        if (LevelBuildCheck.BeyondLimits(data) is { } refused)
+        {
+            At(refused.Member, refused.Index);
+            throw Fail(refused.Message);
+        }
         var root = CopyRoot();
         BuildEach(data.roadDatas, "roadDatas", root, "Roads", Road);
         BuildEach(data.wingDatas, "wingDatas", root, "Wings", Wing);
