@@ -30,6 +30,8 @@ public sealed partial class LevelChecks
 
     private void Run()
     {
+        CheckStart();
+        CheckScenery();
         CheckStanding();
         CheckCrossings();
         CheckFailVolume();
