@@ -10,6 +10,8 @@ namespace AlignmentRunner.Engine;
 /// </summary>
 public static class RegularFile
 {
+    private const string CharacterDevice = "a character device";
+
     /// <summary>What kind of thing <paramref name="path"/> is when it is not a regular file ("a named pipe", "a folder"...); null for a regular or a missing file.</summary>
     public static string? NotRegular(string path)
     {
@@ -54,13 +56,16 @@ public static class RegularFile
     }
 
     /// <summary>
-    /// Opens the file for appending (created when missing) once it is known to be a regular file. With
-    /// <paramref name="stayInFolder"/> a link whose target lies outside the file's own folder is refused.
+    /// Opens the file for appending (created when missing) once it is known to be a regular file or a
+    /// character device (/dev/null, /dev/full: an append to one neither waits nor grows; a named pipe
+    /// would wait for a reader for ever). With <paramref name="stayInFolder"/> a link whose target lies
+    /// outside the file's own folder is refused.
     /// </summary>
     public static FileStream OpenAppend(string path, bool stayInFolder, FileShare share = FileShare.Read)
     {
         if (stayInFolder) RefuseLinkOut(path);
-        Refuse(path);
+        var kind = NotRegular(path);
+        if (kind != null && kind != CharacterDevice) throw new NotRegularFileException(path, $"'{path}' is {kind}, not a regular file");
         return new FileStream(path, FileMode.Append, FileAccess.Write, share);
     }
 
@@ -97,7 +102,7 @@ public static class RegularFile
             0x8000 => null,
             0x4000 => "a folder",
             0x1000 => "a named pipe",
-            0x2000 => "a character device",
+            0x2000 => CharacterDevice,
             0x6000 => "a block device",
             0xC000 => "a socket",
             _ => "not a regular file",

@@ -52,16 +52,10 @@ public sealed partial class PlayerController
         ScheduleFailPanel();
     }
 
-    // Read once, when the run starts: the bottom of every collider in the scene but the character's own.
+    // Read once, when the run starts: the bottom of every still collider of the scene (the character's own moves).
     private float LowestCollider(float fallback)
     {
-        float lowest = float.PositiveInfinity;
-        foreach (var c in Runtime.FindAll<Collider>())
-        {
-            if (c.GameObject == GameObject) continue;
-            float bottom = c.Bounds.Min.Y;
-            if (float.IsFinite(bottom)) lowest = MathF.Min(lowest, bottom);
-        }
+        float lowest = Runtime.Physics.LowestStillPoint;
         return float.IsFinite(lowest) ? MathF.Min(lowest, fallback) : fallback - 1000f;
     }
 }
