@@ -15,6 +15,7 @@ namespace AlignmentRunner.Desktop;
 internal static class PlayCommand
 {
     private const string DefaultLevels = "1-25";
+    private const string ScratchPrefix = "alignmentrunner-play-";
 
     public static Command Build(TextWriter output, TextWriter error)
     {
@@ -51,7 +52,12 @@ internal static class PlayCommand
         else if (!TryParseLevels(o.Levels ?? DefaultLevels, out entries, out var bad)) return Usage(error, bad!);
 
         bool ownData = o.DataDir == null;
-        string data = o.DataDir ?? Path.Combine(Path.GetTempPath(), "alignmentrunner-play-" + Guid.NewGuid().ToString("N"));
+        string data = o.DataDir ?? ExitCleanup.NewFolder(ScratchPrefix);
+        if (ownData)
+        {
+            ExitCleanup.RemoveStale(Path.GetTempPath(), ScratchPrefix);
+            ExitCleanup.Register(data);
+        }
         try
         {
             var runtime = GameSetup.CreateRuntime(new HostOptions { DataDirectory = data, AssetsDirectory = single?.AssetsDirectory, Headless = !o.Window });
@@ -69,7 +75,7 @@ internal static class PlayCommand
         finally
         {
             Log.DetachFile();
-            if (ownData) TryDelete(data);
+            if (ownData) ExitCleanup.Remove(data);
         }
     }
 
@@ -150,12 +156,6 @@ internal static class PlayCommand
         error.WriteLine($"error: {why}");
         error.WriteLine(AppCommandLine.Usage);
         return AppCommandLine.UsageError;
-    }
-
-    private static void TryDelete(string dir)
-    {
-        try { if (Directory.Exists(dir)) Directory.Delete(dir, recursive: true); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Console.Error.WriteLine($"could not remove '{dir}': {e.Message}"); }
     }
 
     private sealed record PlayOptions(string? Levels, string? Level, AutoPilotPolicy Policy, int Tries, int Seed, bool Window,

@@ -14,7 +14,7 @@ internal sealed class UserFolders(Func<string, string?> environment, string? con
 
     private const int MaxUserDirsBytes = 64 * 1024;
 
-    private string Home => Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+    private static string Home => UserHome.Folder;
 
     /// <summary>The same folders with settings.json kept in <paramref name="directory"/> (--data-dir keeps a run off the real profile).</summary>
     public UserFolders WithConfig(string directory) => new(environment, directory);
@@ -38,8 +38,7 @@ internal sealed class UserFolders(Func<string, string?> environment, string? con
     {
         get
         {
-            var xdg = environment("XDG_CONFIG_HOME");
-            return string.IsNullOrEmpty(xdg) ? Path.Combine(Home, ".config") : xdg;
+            return UserHome.XdgFolder(environment("XDG_CONFIG_HOME")) ?? Path.Combine(Home, ".config");
         }
     }
 

@@ -22,8 +22,7 @@ public sealed record RuntimeOptions
     {
         var env = Environment.GetEnvironmentVariable("ALIGNMENTRUNNER_DATA_DIR");
         if (!string.IsNullOrEmpty(env)) return env;
-        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        if (string.IsNullOrEmpty(xdg)) xdg = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
+        var xdg = UserHome.XdgFolder(Environment.GetEnvironmentVariable("XDG_DATA_HOME")) ?? Path.Combine(UserHome.Folder, ".local", "share");
         return Path.Combine(xdg, "AlignmentRunner");
     }
 }

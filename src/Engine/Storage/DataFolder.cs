@@ -17,13 +17,32 @@ public static class DataFolder
             Directory.CreateDirectory(full);
             // Only a real write shows a folder is writable: permissions, read-only mounts and full disks all differ.
             var probe = Path.Combine(full, $".write-test-{Environment.ProcessId}");
-            File.WriteAllBytes(probe, [1]);
-            File.Delete(probe);
+            try
+            {
+                File.WriteAllBytes(probe, [1]);
+            }
+            finally
+            {
+                // A full disk creates the file and then fails the write: the probe goes either way.
+                TryDelete(probe);
+            }
             return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             return $"the data folder '{TextExcerpt.Cap(path, 200)}' cannot be written: {TextExcerpt.Cap(e.Message, 300)}";
+        }
+    }
+
+    private static void TryDelete(string file)
+    {
+        try
+        {
+            File.Delete(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The probe's own failure is the one worth telling.
         }
     }
 }

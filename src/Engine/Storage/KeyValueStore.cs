@@ -106,13 +106,16 @@ public sealed class KeyValueStore
         if (problems.Count > 0) SetAside(path, string.Join("; ", problems), _values.Keys.ToArray());
     }
 
-    // Keeps every member that is a 32-bit integer; returns what was wrong with the rest.
+    // Keeps every member that is a 32-bit integer (the last of a key given twice); returns what was wrong with the rest.
     private List<string> Parse(byte[] bytes)
     {
         var read = FlatJsonObject.Read(bytes);
         var problems = new List<string>();
+        var seen = new HashSet<string>(StringComparer.Ordinal);
         foreach (var member in read.Members)
         {
+            if (member.Name != null && !seen.Add(member.Name))
+                problems.Add($"'{TextExcerpt.Cap(member.Name, TextExcerpt.MaxQuoted)}' is given more than once (the last, at {member.Place}, is kept)");
             if (member.Name == null)
                 problems.Add($"a member at {member.Place}: {member.Problem}");
             else if (member.Integer is long v && v is >= int.MinValue and <= int.MaxValue)
