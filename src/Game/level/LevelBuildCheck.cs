@@ -134,7 +134,7 @@ public sealed class LevelBuildCheck
     private void Defined<TEnum>(TEnum value, string what, string member, int index, TransformData? placement) where TEnum : struct, Enum
     {
         if (!Enum.IsDefined(value))
-            Refuse(member, index, At(placement), $"{what} {Convert.ToInt64(value, CultureInfo.InvariantCulture)} is not a {typeof(TEnum).Name} (no template of that name)");
+            Refuse(member, index, At(placement), $"{what} {Convert.ToInt64(value, CultureInfo.InvariantCulture)} is not a {typeof(TEnum).Name}");
     }
 
     private static string NoTemplate(string folder, string? name) => name == null ? "the record names no template" : $"no template '{folder}/{name}'";
