@@ -11,6 +11,13 @@ internal static class BoundedRun
 {
     public const long DefaultHeapBytes = 512L * 1024 * 1024;
 
+    public static void MakeFifo(string path)
+    {
+        using var mkfifo = Process.Start("mkfifo", [path]);
+        mkfifo.WaitForExit();
+        Assert.Equal(0, mkfifo.ExitCode);
+    }
+
     /// <summary>The exit code (-1 when killed at the time limit), the standard output and error, and the wall time.</summary>
     public static (int Code, string Out, string Err, TimeSpan Took) Game(string[] args, TimeSpan limit, long heapBytes = DefaultHeapBytes,
         IDictionary<string, string?>? environment = null, string? workingDirectory = null)

@@ -141,7 +141,8 @@ internal sealed class SettingsFile(string path)
         var aside = $"{Path}.corrupt-{DateTime.UtcNow:yyyyMMdd'T'HHmmssfff'Z'}";
         try
         {
-            File.Move(Path, aside);
+            if (Directory.Exists(Path)) Directory.Move(Path, aside);
+            else File.Move(Path, aside);
             Log.Error($"the settings file '{Path}' could not be read whole ({why}); it was kept as '{aside}', the good settings are kept and the others get their defaults");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
