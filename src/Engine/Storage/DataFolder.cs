@@ -7,7 +7,11 @@ public static class DataFolder
     /// Null when <paramref name="path"/> is a folder the game can write (it is created when missing);
     /// otherwise why not, in words for the player. Never throws.
     /// </summary>
-    public static string? Problem(string? path)
+    public static string? Problem(string? path) => Problem(path, File.WriteAllBytes);
+
+    /// <param name="path">the folder</param>
+    /// <param name="write">writes the probe file (a test passes one that fails as a full disk does, after creating it)</param>
+    internal static string? Problem(string? path, Action<string, byte[]> write)
     {
         if (string.IsNullOrWhiteSpace(path)) return "no data folder was given (the path is empty)";
         try
@@ -19,7 +23,7 @@ public static class DataFolder
             var probe = Path.Combine(full, $".write-test-{Environment.ProcessId}");
             try
             {
-                File.WriteAllBytes(probe, [1]);
+                write(probe, [1]);
             }
             finally
             {
