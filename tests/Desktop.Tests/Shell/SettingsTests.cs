@@ -98,18 +98,21 @@ public sealed class SettingsTests
     [InlineData("pipe", "a named pipe")]
     [InlineData("folder", "a folder")]
     [InlineData("link to /dev/zero", "a character device")]
-    public void ASettingsFileThatIsNoFileIsSetAsideUnreadAndNeverWrittenOver(string kind, string named)
+    public async Task ASettingsFileThatIsNoFileIsSetAsideUnreadAndNeverWrittenOver(string kind, string named)
     {
         using var dir = new TempDir();
         var file = SettingsFile.In(dir.Path);
         if (kind == "pipe") BoundedRun.MakeFifo(file.Path);
         else if (kind == "folder") Directory.CreateDirectory(file.Path);
         else File.CreateSymbolicLink(file.Path, "/dev/zero");
-        var clock = System.Diagnostics.Stopwatch.StartNew();
 
-        Assert.Equal(new PlayerSettings(), file.Load());
+        var load = Task.Run(file.Load);
+        bool answered = await Task.WhenAny(load, Task.Delay(TimeSpan.FromSeconds(5))) == load;
+        // A read that waits on the pipe is let go by a writer that closes at once, so a failure ends the test too.
+        if (!answered && kind == "pipe") File.WriteAllText(file.Path, "");
 
-        Assert.True(clock.Elapsed < TimeSpan.FromSeconds(5), $"took {clock.Elapsed}");
+        Assert.True(answered, "the settings file was waited on");
+        Assert.Equal(new PlayerSettings(), await load);
         Assert.Contains(Log.Lines, l => l.Level == LogLevel.Error && l.Message.Contains(named));
         Assert.Single(Directory.GetFileSystemEntries(dir.Path, "settings.json.corrupt-*"));
         Assert.True(file.Save(new PlayerSettings { Muted = true }));

@@ -46,7 +46,7 @@ public sealed class RegularFileTests : IDisposable
     [InlineData("link out of the folder", false)]
     [InlineData("link inside the folder", true)]
     [InlineData("missing", true)]
-    public void An_append_opens_only_a_file_of_its_own_folder_and_never_waits_on_a_pipe(string kind, bool opens)
+    public async Task An_append_opens_only_a_file_of_its_own_folder_and_never_waits_on_a_pipe(string kind, bool opens)
     {
         string path = kind switch
         {
@@ -55,16 +55,19 @@ public sealed class RegularFileTests : IDisposable
             "link inside the folder" => Link(In("game.log"), In("real.log")),
             _ => In("game.log"),
         };
-        var clock = Stopwatch.StartNew();
 
-        if (opens)
+        var append = Task.Run(() =>
         {
             using var stream = RegularFile.OpenAppend(path, stayInFolder: true);
             stream.WriteByte((byte)'x');
-        }
-        else Assert.ThrowsAny<IOException>(() => RegularFile.OpenAppend(path, stayInFolder: true).Dispose());
+        });
+        bool answered = await Task.WhenAny(append, Task.Delay(TimeSpan.FromSeconds(5))) == append;
+        // An open that waits on the pipe is let go by a reader, so a failure ends the test too.
+        if (!answered) using (File.OpenRead(path)) { }
 
-        Assert.True(clock.Elapsed < TimeSpan.FromSeconds(5), $"took {clock.Elapsed}");
+        Assert.True(answered, "the append waited on the file");
+        if (opens) await append;
+        else await Assert.ThrowsAnyAsync<IOException>(() => append);
     }
 
     [Fact]
