@@ -122,18 +122,18 @@ internal sealed class SettingsFile(string path)
         }
         catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException)
         {
-            return $"is not a {Describe(type)}: {TextExcerpt.Cap(value.GetRawText(), TextExcerpt.MaxQuoted)}";
+            return $"is not {Describe(type)}: {TextExcerpt.Cap(value.GetRawText(), TextExcerpt.MaxQuoted)}";
         }
     }
 
     private static string Describe(Type type)
     {
         var inner = Nullable.GetUnderlyingType(type) ?? type;
-        if (inner == typeof(float)) return "number";
-        if (inner == typeof(int)) return "whole number";
+        if (inner == typeof(float)) return "a number";
+        if (inner == typeof(int)) return "a whole number";
         if (inner == typeof(bool)) return "true or false";
         if (inner.IsEnum) return "one of " + string.Join(", ", Enum.GetNames(inner).Select(JsonNamingPolicy.CamelCase.ConvertName));
-        return "settings object of its kind";
+        return "a settings object of its kind";
     }
 
     private void SetAside(string why)

@@ -71,9 +71,9 @@ public sealed class SettingsTests
     }
 
     [Theory]
-    [InlineData("\"quality\": \"ultra\"", "'quality' is not a one of low, medium, high")]
+    [InlineData("\"quality\": \"ultra\"", "'quality' is not one of low, medium, high")]
     [InlineData("\"frameCap\": 1e10", "'frameCap' is not a whole number")]
-    [InlineData("\"muted\": \"yes\"", "'muted' is not a true or false")]
+    [InlineData("\"muted\": \"yes\"", "'muted' is not true or false")]
     [InlineData("\"keys\": { \"left\": 42 }", "'keys'")]
     [InlineData("\"window\": { \"x\": 1, \"y\": 2, \"width\": 1e20, \"height\": 3 }", "'window'")]
     public void OneBadSettingIsNamedAndTheOthersAreKept(string bad, string named)
