@@ -40,7 +40,7 @@ public class LargestLevelBench
         string assets = Path.Combine(_folder, "assets");
         string levels = assets + GameSceneDataManager.ResourcesFolder + "/" + GameSceneDataManager.LevelResourcePrefix;
         Directory.CreateDirectory(levels);
-        File.WriteAllText(Path.Combine(levels, Level + ".json"), Padded(Path.Combine(LevelRunBench.AssetsFolder(), "Merrow Project Folder/Resources/ConfigFolder", Level + ".json"), Pieces));
+        File.WriteAllText(Path.Combine(levels, Level + ".json"), Padded(Path.Combine(RepositoryRoot.Assets, "Merrow Project Folder/Resources/ConfigFolder", Level + ".json"), Pieces));
         _runtime = new Runtime(new RuntimeOptions { AssetsDirectory = assets, DataDirectory = Path.Combine(_folder, "data") });
         Log.EchoToConsole = false;
         ContentRegistry.RegisterAll(_runtime);
