@@ -1,4 +1,3 @@
-using System.Text.Json.Nodes;
 using AlignmentRunner.Engine;
 using AlignmentRunner.Game;
 using BenchmarkDotNet.Attributes;
@@ -40,7 +39,7 @@ public class LargestLevelBench
         string assets = Path.Combine(_folder, "assets");
         string levels = assets + GameSceneDataManager.ResourcesFolder + "/" + GameSceneDataManager.LevelResourcePrefix;
         Directory.CreateDirectory(levels);
-        File.WriteAllText(Path.Combine(levels, Level + ".json"), Padded(Path.Combine(RepositoryRoot.Assets, "Merrow Project Folder/Resources/ConfigFolder", Level + ".json"), Pieces));
+        File.WriteAllText(Path.Combine(levels, Level + ".json"), PaddedLevel.Of(Path.Combine(RepositoryRoot.Assets, "Merrow Project Folder/Resources/ConfigFolder", Level + ".json"), Pieces).ToJsonString());
         _runtime = new Runtime(new RuntimeOptions { AssetsDirectory = assets, DataDirectory = Path.Combine(_folder, "data") });
         Log.EchoToConsole = false;
         ContentRegistry.RegisterAll(_runtime);
@@ -74,28 +73,5 @@ public class LargestLevelBench
             _runtime.Step(Frame);
         }
         return 60;
-    }
-
-    /// <summary>The level file with scenery floors laid on a grid far below the track until it holds <paramref name="pieces"/> records.</summary>
-    internal static string Padded(string file, int pieces)
-    {
-        var level = JsonNode.Parse(File.ReadAllText(file))!.AsObject();
-        int have = level.Where(m => m.Value is JsonArray).Sum(m => m.Value!.AsArray().Count);
-        var floors = level["floorDatas"]!.AsArray();
-        string[] names = ["FloorGrass", "FloorRocks", "FloorWater"];
-        for (int k = 0; have + k < pieces; k++)
-        {
-            floors.Add(new JsonObject
-            {
-                ["name"] = names[k % 3],
-                ["transformData"] = new JsonObject
-                {
-                    ["position"] = new JsonObject { ["x"] = (k % 100) * 60.0 - 3000.0, ["y"] = -60.0, ["z"] = 1000.0 - (k / 100) * 60.0 },
-                    ["rotation"] = new JsonObject { ["x"] = 0.0, ["y"] = 0.0, ["z"] = 0.0, ["w"] = 1.0 },
-                    ["localScale"] = new JsonObject { ["x"] = 1.0, ["y"] = 1.0, ["z"] = 1.0 },
-                },
-            });
-        }
-        return level.ToJsonString();
     }
 }

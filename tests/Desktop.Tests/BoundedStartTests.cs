@@ -189,32 +189,13 @@ public sealed class BoundedStartTests
                 while (roads.Count > 2) roads.RemoveAt(roads.Count - 1);
                 break;
             default:
-                floors.Add(Floor("FloorRocks", 0, -2, -30));
+                floors.Add(PaddedLevel.Floor("FloorRocks", 0, -2, -30));
                 break;
         }
         return level;
     }
 
-    /// <summary>The first shipped level with scenery floors laid far below it until it holds <paramref name="pieces"/> records.</summary>
-    private static JsonObject Padded(int pieces)
-    {
-        var level = Shipped();
-        int have = level.Where(m => m.Value is JsonArray).Sum(m => m.Value!.AsArray().Count);
-        var floors = level["floorDatas"]!.AsArray();
-        for (int k = 0; have + k < pieces; k++) floors.Add(Floor("FloorGrass", (k % 100) * 60 - 3000, -60, 1000 - (k / 100) * 60));
-        return level;
-    }
+    private static JsonObject Padded(int pieces) => PaddedLevel.Of(Path.Combine(LevelFolder, "Scene Data 1.json"), pieces);
 
     private static JsonObject Shipped() => JsonNode.Parse(File.ReadAllText(Path.Combine(LevelFolder, "Scene Data 1.json")))!.AsObject();
-
-    private static JsonObject Floor(string name, double x, double y, double z) => new()
-    {
-        ["name"] = name,
-        ["transformData"] = new JsonObject
-        {
-            ["position"] = new JsonObject { ["x"] = x, ["y"] = y, ["z"] = z },
-            ["rotation"] = new JsonObject { ["x"] = 0.0, ["y"] = 0.0, ["z"] = 0.0, ["w"] = 1.0 },
-            ["localScale"] = new JsonObject { ["x"] = 1.0, ["y"] = 1.0, ["z"] = 1.0 },
-        },
-    };
 }
