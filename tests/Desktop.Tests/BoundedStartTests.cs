@@ -60,6 +60,7 @@ public sealed class BoundedStartTests
     [InlineData("game.log", "pipe", "a named pipe")]
     [InlineData("game.log", "link out of its folder", "outside its folder")]
     [InlineData("analytics.jsonl", "pipe", "a named pipe")]
+    [InlineData("records.json", "pipe", "a named pipe")]
     public void ASpecialFileInTheDataFolderNeitherHangsNorAbortsAStart(string name, string kind, string named)
     {
         using var dir = new TempDir();
