@@ -7,7 +7,14 @@ public sealed record RuntimeOptions
     public string AssetsDirectory { get; init; } = "assets";
 
     /// <summary>The user's data folder: saved progress, the event log, the log file.</summary>
-    public string DataDirectory { get; init; } = DefaultDataDirectory();
+    public string DataDirectory
+    {
+        // Found only when asked for: a run given its folder never looks for (or reports on) the home folder.
+        get => _dataDirectory ??= DefaultDataDirectory();
+        init => _dataDirectory = value;
+    }
+
+    private string? _dataDirectory;
 
     /// <summary>The saved-progress file; null means "prefs.json" in the data folder.</summary>
     public string? PrefsFile { get; init; }
