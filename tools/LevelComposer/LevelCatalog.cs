@@ -34,6 +34,26 @@ public static class LevelCatalog
 
     private static readonly Dictionary<string, string> Places = new()
     {
+        [SceneData1.Name] = "meadow gate",
+        [SceneData2.Name] = "rocky river valley",
+        [SceneData3.Name] = "cloud sea",
+        [SceneData4.Name] = "coast steps",
+        [SceneDataVideo4.Name] = "gold terraces",
+        [SceneDataMove1.Name] = "ember reef",
+        [SceneDataMove2.Name] = "island lifts",
+        [SceneData5.Name] = "desert falls",
+        [SceneData7.Name] = "lava lake",
+        [SceneDataVideo5.Name] = "showcase pier",
+        [SceneDataVideo2.Name] = "two skies over sea stacks",
+        [SceneData9.Name] = "upland planks",
+        [SceneDataMove3.Name] = "badlands gauntlet",
+        [SceneData6.Name] = "archipelago planks",
+        [SceneData11.Name] = "sand quarry",
+        [SceneDataMove4.Name] = "night march",
+        [SceneData12.Name] = "sky road",
+        [SceneData13.Name] = "pool maze",
+        [SceneData14.Name] = "crown road",
+        [SceneData15.Name] = "the last islands",
     };
 
     /// <summary>The file a level is saved under; the run-time resource "ConfigFolder/NAME" finds it.</summary>

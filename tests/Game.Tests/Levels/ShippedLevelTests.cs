@@ -90,7 +90,7 @@ public sealed class ShippedLevelTests
         var kinds = ShippedLevels.ListNames.SelectMany(n => ShippedLevels.Kinds(ShippedLevels.Read(n))).ToHashSet();
         var wanted = new[] { "RoadStraight", "RoadStraight30", "RoadCorner", "RoadStairs" }.Select(r => "road " + r)
             .Concat(Enum.GetNames<WingData.WingType>().Select(w => "wings " + w))
-            .Concat(new[] { "FloorGrass", "FloorWater", "FloorRocks" }.Select(f => "floor " + f))
+            .Concat(new[] { "FloorGrass", "FloorWater", "FloorRocks", "FloorSand", "FloorAsh" }.Select(f => "floor " + f))
             .Concat(new[] { MoveState.Jump, MoveState.AngelSky, MoveState.Fall }.Select(m => $"take-off {m}"))
             .Concat(Enum.GetNames<TurningDirection>().Select(t => "turn " + t))
             .Concat(Enum.GetNames<PoolData.PoolType>().Select(p => "pool " + p))

@@ -6,7 +6,7 @@ using static AlignmentRunner.Game.WingData.WingType;
 
 namespace AlignmentRunner.LevelComposer;
 
-/// <summary>Four doors and a gamble in the quarry: four door pairs on a zigzag of slate and lava, a lane runner left at 50 at the second cliff, pacing devils and columns in the cutting, a plank, and an angel road with a cloud walk above the devils' lava pool; over rock and meadow bands.</summary>
+/// <summary>Four doors and a gamble in the quarry: four door pairs on a zigzag of slate and lava, a lane runner left at 50 at the second cliff, pacing devils and columns in the cutting, a plank, and an angel road with a cloud walk above the devils' lava pool; over bands of sand, rock and meadow.</summary>
 public static class SceneData11
 {
     public const string Name = "Scene Data 11";
@@ -49,5 +49,5 @@ public static class SceneData11
         .Column(Lane.Centre, ahead: 30)
         .Road(60, RoadLook.Slate)
         .Finish(RoadLook.Gold)
-        .Scenery(["FloorRocks", "FloorGrass"], pattern: GroundPattern.Bands);
+        .Scenery(["FloorSand", "FloorRocks", "FloorGrass"], pattern: GroundPattern.Bands);
 }

@@ -22,7 +22,6 @@ public static class SceneData12
         .Cliff(7)
         .PacingDevil(ahead: 15)
         .Wings(LittleAngelWings, Lane.Right, ahead: 35).Wings(LittleDevilWings, Lane.Left, ahead: 35)
-        .Column(Lane.Centre, ahead: 55)
         .Road(70, RoadLook.Gold)
         .RisingCloud(18, up => up
         .Road(30, RoadLook.Cloud)

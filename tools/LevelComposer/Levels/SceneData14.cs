@@ -6,7 +6,7 @@ using static AlignmentRunner.Game.WingData.WingType;
 
 namespace AlignmentRunner.LevelComposer;
 
-/// <summary>The crown road, everything combined: doors leave a lane runner at 50 before a cliff, columns and pacing devils, a plank, an angel road with a cloud walk above a devils' road with a poison pool, a drop to a half-and-half pool, a second cliff and a devil at the gate; night and crown gold over rock strips.</summary>
+/// <summary>The crown road, everything combined: doors leave a lane runner at 50 before a cliff, columns and pacing devils, a plank, an angel road with a cloud walk above a devils' road with a poison pool, a drop to a half-and-half pool, a second cliff and a devil at the gate; night and crown gold over strips of sand, river and meadow.</summary>
 public static class SceneData14
 {
     public const string Name = "Scene Data 14";
@@ -53,5 +53,5 @@ public static class SceneData14
         .Devil(Lane.Centre, ahead: 20)
         .Road(30, RoadLook.Gold)
         .Finish(RoadLook.Gold)
-        .Scenery(["FloorRocks", "FloorWater", "FloorGrass"], prop: "FloorRocks", pattern: GroundPattern.Strips);
+        .Scenery(["FloorSand", "FloorWater", "FloorGrass"], prop: "FloorRocks", pattern: GroundPattern.Strips);
 }

@@ -50,8 +50,8 @@ public static class SceneData15
         .Road(30, RoadLook.Stone)
         .Drop(4)
         .Wings(BigAngelWings, Lane.Right, ahead: 20).Wings(BigDevilWings, Lane.Left, ahead: 20)
-        .Column(Lane.Centre, ahead: 40)
-        .Devil(Lane.Centre, ahead: 85)
+        .PacingDevil(ahead: 50)
+        .Devil(Lane.Centre, ahead: 80)
         .Road(90, RoadLook.Stone)
         .Finish(RoadLook.Gold)
         .Scenery(["FloorWater", "FloorGrass"], prop: "FloorRocks", pattern: GroundPattern.Scatter);

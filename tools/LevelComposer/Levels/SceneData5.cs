@@ -6,7 +6,7 @@ using static AlignmentRunner.Game.WingData.WingType;
 
 namespace AlignmentRunner.LevelComposer;
 
-/// <summary>Falling terraces: three drops one below the other, the doors leaving a lane runner at 50 on the second terrace before a cliff, a column in the middle of a long plank road, gift boxes and arcade cabinets on the shoulders; gold and stone stepping down over grass and rock strips.</summary>
+/// <summary>Falling terraces: three drops one below the other, the doors leaving a lane runner at 50 on the second terrace before a cliff, a column in the middle of a long plank road, gift boxes and arcade cabinets on the shoulders; gold and stone stepping down over bands of desert sand and boulders.</summary>
 public static class SceneData5
 {
     public const string Name = "Scene Data 5";
@@ -41,5 +41,5 @@ public static class SceneData5
         .Pool(AllPool, ahead: 60)
         .Road(70, RoadLook.Gold)
         .Finish(RoadLook.Gold)
-        .Scenery(["FloorGrass", "FloorRocks"], pattern: GroundPattern.Bands);
+        .Scenery(["FloorSand", "FloorRocks", "FloorSand"], pattern: GroundPattern.Bands);
 }

@@ -6,7 +6,7 @@ using static AlignmentRunner.Game.WingData.WingType;
 
 namespace AlignmentRunner.LevelComposer;
 
-/// <summary>The lava lake: doors leave a lane runner at 50 before a cliff, a column on the far shore, a rising cloud over a lava pool where angels walk the clouds and devils meet their own below; lava and ember roads over water and rock.</summary>
+/// <summary>The lava lake: doors leave a lane runner at 50 before a cliff, a column on the far shore, a rising cloud over a lava pool where angels walk the clouds and devils meet their own below; lava and ember roads over a checker of ash and water.</summary>
 public static class SceneData7
 {
     public const string Name = "Scene Data 7";
@@ -37,5 +37,5 @@ public static class SceneData7
         .Pool(DevilPool_2, ahead: 25)
         .Road(50, RoadLook.Lava)
         .Finish(RoadLook.Gold)
-        .Scenery(["FloorWater", "FloorRocks"], pattern: GroundPattern.Diagonal);
+        .Scenery(["FloorAsh", "FloorWater"], pattern: GroundPattern.Diagonal);
 }

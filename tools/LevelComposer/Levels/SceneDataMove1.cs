@@ -6,7 +6,7 @@ using static AlignmentRunner.Game.WingData.WingType;
 
 namespace AlignmentRunner.LevelComposer;
 
-/// <summary>Devils on the move among the embers: pacing devils sweep the lane, doors leave a lane runner at exactly 50 before a wide cliff, an S-bend out over a reef, a column and a devil pool; ember roads over rocks and sea.</summary>
+/// <summary>Devils on the move among the embers: pacing devils sweep the lane, doors leave a lane runner at exactly 50 before a wide cliff, an S-bend out over a reef, a column and a devil pool; ember roads over ash fields and sea.</summary>
 public static class SceneDataMove1
 {
     public const string Name = "Scene Data Move1";
@@ -35,5 +35,5 @@ public static class SceneDataMove1
         .PacingDevil(ahead: 50)
         .Road(70, RoadLook.Ember)
         .Finish(RoadLook.Gold)
-        .Scenery(["FloorRocks", "FloorWater"], pattern: GroundPattern.Scatter);
+        .Scenery(["FloorAsh", "FloorWater"], prop: "FloorRocks", pattern: GroundPattern.Scatter);
 }

@@ -6,7 +6,7 @@ using static AlignmentRunner.Game.WingData.WingType;
 
 namespace AlignmentRunner.LevelComposer;
 
-/// <summary>The gauntlet through the badlands: doors leave a lane runner at 50 before a cliff, then pacing devils in pairs down a long ember straight, columns in the middle, a plank, a half-and-half pool and a drop; lava and night roads over rock and sea.</summary>
+/// <summary>The gauntlet through the badlands: doors leave a lane runner at 50 before a cliff, then pacing devils in pairs down a long ember straight, columns in the middle, a plank, a half-and-half pool and a drop; lava and night roads over strips of ash and sand.</summary>
 public static class SceneDataMove3
 {
     public const string Name = "Scene Data Move3";
@@ -37,5 +37,5 @@ public static class SceneDataMove3
         .Column(Lane.Centre, ahead: 75)
         .Road(100, RoadLook.Ember)
         .Finish(RoadLook.Gold)
-        .Scenery(["FloorRocks", "FloorWater", "FloorRocks"], pattern: GroundPattern.Strips);
+        .Scenery(["FloorAsh", "FloorSand", "FloorAsh"], prop: "FloorRocks", pattern: GroundPattern.Strips);
 }

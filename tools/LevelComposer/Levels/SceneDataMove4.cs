@@ -6,7 +6,7 @@ using static AlignmentRunner.Game.WingData.WingType;
 
 namespace AlignmentRunner.LevelComposer;
 
-/// <summary>The night march, everything combined: doors leave a lane runner at 50 before a cliff, a long cloud walk above the devils' road of pacing devils and a column, a plank with a column past it on the far side, a drop to a lower road with a half-and-half pool and an idle devil; night and lava roads over water and rocks.</summary>
+/// <summary>The night march, everything combined: doors leave a lane runner at 50 before a cliff, a long cloud walk above the devils' road of pacing devils and a column, a plank with a column past it on the far side, a drop to a lower road with a half-and-half pool and an idle devil; night and lava roads over ash, water and rocks.</summary>
 public static class SceneDataMove4
 {
     public const string Name = "Scene Data Move4";
@@ -37,14 +37,15 @@ public static class SceneDataMove4
         .Wings(LittleAngelWings, Lane.Right, ahead: 15).Wings(LittleDevilWings, Lane.Left, ahead: 15)
         .Column(Lane.Centre, ahead: 35)
         .GiftBox(DevilBox, Lane.Left, ahead: 50).GiftBox(AngleBox, Lane.Right, ahead: 50)
-        .Road(70, RoadLook.Ember)
+        .Road(60, RoadLook.Ember)
+        .Cliff(6)
+        .Road(20, RoadLook.Ember)
         .Corner(Left, RoadLook.Night)
         .Road(30, RoadLook.Night)
         .Drop(4)
-        .Wings(BigAngelWings, Lane.Right, ahead: 15).Wings(BigDevilWings, Lane.Left, ahead: 15)
-        .Column(Lane.Centre, ahead: 35)
-        .Pool(AllPool, ahead: 85)
-        .Road(100, RoadLook.Stone)
+        .Wings(BigAngelWings, Lane.Right, ahead: 25).Wings(BigDevilWings, Lane.Left, ahead: 25)
+        .Pool(AllPool, ahead: 60)
+        .Road(90, RoadLook.Stone)
         .Finish(RoadLook.Gold)
-        .Scenery(["FloorWater", "FloorWater", "FloorRocks"], prop: "FloorRocks", pattern: GroundPattern.Diagonal);
+        .Scenery(["FloorAsh", "FloorWater", "FloorRocks"], prop: "FloorRocks", pattern: GroundPattern.Diagonal);
 }

@@ -6,7 +6,7 @@ using static AlignmentRunner.Game.WingData.WingType;
 
 namespace AlignmentRunner.LevelComposer;
 
-/// <summary>Gold terraces: doors leave a lane runner at 50 before a cliff, columns guard the middle of the road, a plank over a gully and a drop to the terrace below; gold and palace roads over strips of meadow and rock.</summary>
+/// <summary>Gold terraces: doors leave a lane runner at 50 before a cliff, columns guard the middle of the road, a plank over a gully and a drop to the terrace below; gold and palace roads over strips of sand, rock, meadow and river.</summary>
 public static class SceneDataVideo4
 {
     public const string Name = "Scene Data video4";
@@ -36,5 +36,5 @@ public static class SceneDataVideo4
         .Pool(AllPool, ahead: 85)
         .Road(110, RoadLook.Gold)
         .Finish(RoadLook.Gold)
-        .Scenery(["FloorGrass", "FloorRocks", "FloorGrass", "FloorWater"], pattern: GroundPattern.Strips);
+        .Scenery(["FloorSand", "FloorRocks", "FloorGrass", "FloorWater"], pattern: GroundPattern.Strips);
 }
