@@ -37,7 +37,7 @@ public static class Program
             }
             i++;
         }
-        assets ??= FindAssets();
+        assets ??= AssetsAboveWorkingFolder();
         if (assets == null)
         {
             Console.Error.WriteLine("error: no repository (AlignmentRunner.sln) above the working folder; give --assets DIR");
@@ -62,12 +62,6 @@ public static class Program
         return 0;
     }
 
-    private static string? FindAssets()
-    {
-        for (var dir = new DirectoryInfo(Directory.GetCurrentDirectory()); dir != null; dir = dir.Parent)
-        {
-            if (File.Exists(Path.Combine(dir.FullName, "AlignmentRunner.sln"))) return Path.Combine(dir.FullName, "assets");
-        }
-        return null;
-    }
+    private static string? AssetsAboveWorkingFolder() =>
+        RepositoryRoot.Above(Directory.GetCurrentDirectory()) is { } root ? Path.Combine(root, "assets") : null;
 }
