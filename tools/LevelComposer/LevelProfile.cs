@@ -6,7 +6,7 @@ namespace AlignmentRunner.LevelComposer;
 /// What a laid level asks of a runner: its hazards (jumps, falls, cloud walks, planks, rising clouds,
 /// devils, columns), how far apart its choices come, and which kinds of object it uses.
 /// </summary>
-public sealed record LevelProfile(string Name, int Hazards, float ChoiceSpacing, int Choices, float Length, IReadOnlyDictionary<string, int> Objects)
+public sealed record LevelProfile(string Name, int Hazards, float ChoiceSpacing, int Choices, float Length, IReadOnlyDictionary<string, int> Objects, string Sky = "noon")
 {
     /// <summary>The object kinds a level can use, by the name the report gives them.</summary>
     public static readonly string[] Kinds =
@@ -38,7 +38,8 @@ public sealed record LevelProfile(string Name, int Hazards, float ChoiceSpacing,
         int hazards = jumps.Count + level.bridgeDatas.Count + risers + level.devilRoleDatas.Count + level.columns.Count;
         var along = track.ChoicesAlong.ToList();
         float spacing = along.Count < 2 ? track.Length : (along[^1] - along[0]) / (along.Count - 1);
-        return new LevelProfile(name, hazards, spacing, along.Count, track.Length, objects);
+        string sky = SkyTint.Of(level.floorDatas!.Select(f => f.name ?? "")).Name;
+        return new LevelProfile(name, hazards, spacing, along.Count, track.Length, objects, sky);
     }
 
     public bool Uses(string kind) => Objects.TryGetValue(kind, out int n) && n > 0;

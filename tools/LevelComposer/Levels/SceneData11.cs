@@ -49,5 +49,5 @@ public static class SceneData11
         .Column(Lane.Centre, ahead: 30)
         .Road(60, RoadLook.Slate)
         .Finish(RoadLook.Gold)
-        .Scenery(["FloorSand", "FloorRocks", "FloorGrass"], pattern: GroundPattern.Bands);
+        .Scenery(["FloorSand", "FloorRocks", "FloorSand", "FloorGrass"], pattern: GroundPattern.Bands);
 }

@@ -53,5 +53,5 @@ public static class SceneData14
         .Devil(Lane.Centre, ahead: 20)
         .Road(30, RoadLook.Gold)
         .Finish(RoadLook.Gold)
-        .Scenery(["FloorSand", "FloorWater", "FloorGrass"], prop: "FloorRocks", pattern: GroundPattern.Strips);
+        .Scenery(["FloorSand", "FloorWater", "FloorSand", "FloorGrass"], prop: "FloorRocks", pattern: GroundPattern.Strips);
 }

@@ -37,5 +37,5 @@ public static class SceneData7
         .Pool(DevilPool_2, ahead: 25)
         .Road(50, RoadLook.Lava)
         .Finish(RoadLook.Gold)
-        .Scenery(["FloorAsh", "FloorWater"], pattern: GroundPattern.Diagonal);
+        .Scenery(["FloorAsh", "FloorWater", "FloorAsh"], pattern: GroundPattern.Diagonal);
 }

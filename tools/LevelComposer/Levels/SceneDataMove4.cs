@@ -47,5 +47,5 @@ public static class SceneDataMove4
         .Pool(AllPool, ahead: 60)
         .Road(90, RoadLook.Stone)
         .Finish(RoadLook.Gold)
-        .Scenery(["FloorAsh", "FloorWater", "FloorRocks"], prop: "FloorRocks", pattern: GroundPattern.Diagonal);
+        .Scenery(["FloorAsh", "FloorWater", "FloorAsh", "FloorRocks"], prop: "FloorRocks", pattern: GroundPattern.Diagonal);
 }

@@ -36,5 +36,5 @@ public static class SceneDataVideo4
         .Pool(AllPool, ahead: 85)
         .Road(110, RoadLook.Gold)
         .Finish(RoadLook.Gold)
-        .Scenery(["FloorSand", "FloorRocks", "FloorGrass", "FloorWater"], pattern: GroundPattern.Strips);
+        .Scenery(["FloorSand", "FloorGrass", "FloorSand", "FloorWater"], pattern: GroundPattern.Strips);
 }
