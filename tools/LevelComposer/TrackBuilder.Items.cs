@@ -118,6 +118,15 @@ public sealed partial class TrackBuilder
         return this;
     }
 
+    /// <summary>
+    /// A score column in the middle of the road, <paramref name="past"/> beyond a pair of little wings (the
+    /// angel's on the right, the devil's on the left) standing <paramref name="ahead"/> on: a runner that
+    /// takes its side's wings passes the column by, one that holds the middle of the road meets it. Nothing
+    /// a side wants should stand on the far side of the road within a look ahead past it.
+    /// </summary>
+    public TrackBuilder ColumnPastPickups(float ahead, float past = 20f) =>
+        Wings(WingData.WingType.LittleAngelWings, Lane.Right, ahead).Wings(WingData.WingType.LittleDevilWings, Lane.Left, ahead).Column(Lane.Centre, ahead + past);
+
     /// <summary>An arcade cabinet on the road's shoulder, outside the lane, its screen towards the runner.</summary>
     public TrackBuilder ArcadeGame(Lane side, float ahead = 0f)
     {

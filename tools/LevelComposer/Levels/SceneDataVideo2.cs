@@ -20,6 +20,7 @@ public static class SceneDataVideo2
         .Doors(Sins.SkipOrStudy, ahead: 22, shift: 1.2f)
         .Road(60, RoadLook.Night)
         .Cliff(7)
+        .Wings(LittleAngelWings, Lane.Right, ahead: 20).Wings(LittleDevilWings, Lane.Left, ahead: 20)
         .Road(40, RoadLook.Night)
         .RisingCloud(12, up => up
         .Road(30, RoadLook.Cloud)
@@ -30,6 +31,7 @@ public static class SceneDataVideo2
         .Road(110, RoadLook.Dark)
         .Corner(Right, RoadLook.Cloud)
         .Doors(Sins.FlirtOrStayTrue, ahead: 22, shift: -1.2f)
+        .Wings(LittleAngelWings, Lane.Right, ahead: 45).Wings(LittleDevilWings, Lane.Left, ahead: 45)
         .Road(60, RoadLook.Cloud)
         .Corner(Right, RoadLook.Dark)
         .Road(40, RoadLook.Dark)
