@@ -13,15 +13,15 @@ public static class CampaignReport
         s.AppendLine(Line($"Files in the order the list first meets them; endings over seeds 1 to {seeds} and every entry of the file (won runs / runs, finish scores lowest to highest)."));
         s.AppendLine(Line($"Hazards rise with a rank correlation of {CampaignVerdict.Correlation(files.Select(f => (double)f.Hazards).ToArray()):0.00}; choices come closer with {CampaignVerdict.Correlation(files.Select(f => -(double)f.ChoiceSpacing).ToArray()):0.00}."));
         s.AppendLine();
-        s.AppendLine("| # | file | place | sky | hazards | choices | spacing | run | seconds | angel | devil | lane | objects |");
-        s.AppendLine("|---|---|---|---|---|---|---|---|---|---|---|---|---|");
+        s.AppendLine("| # | file | title | place | sky | hazards | choices | spacing | run | seconds | angel | devil | lane | objects |");
+        s.AppendLine("|---|---|---|---|---|---|---|---|---|---|---|---|---|---|");
         for (int i = 0; i < files.Count; i++)
         {
             var f = files[i];
             var mine = results.Where(r => r.File == f.Name).ToList();
             var angel = mine.Where(r => r.Policy == AutoPilotPolicy.Angel).ToList();
             string seconds = angel.Count == 0 ? "-" : angel.Average(r => r.Seconds).ToString("0", CultureInfo.InvariantCulture);
-            s.AppendLine(Line($"| {i + 1} | {f.Name} | {LevelCatalog.Place(f.Name)} | {f.Sky} | {f.Hazards} | {f.Choices} | {f.ChoiceSpacing:0} | {f.Length:0} | {seconds} | {Endings(mine, AutoPilotPolicy.Angel)} | {Endings(mine, AutoPilotPolicy.Devil)} | {Endings(mine, AutoPilotPolicy.Lane)} | {f.ObjectList} |"));
+            s.AppendLine(Line($"| {i + 1} | {f.Name} | {LevelTitles.All.GetValueOrDefault(f.Name, "-")} | {LevelCatalog.Place(f.Name)} | {f.Sky} | {f.Hazards} | {f.Choices} | {f.ChoiceSpacing:0} | {f.Length:0} | {seconds} | {Endings(mine, AutoPilotPolicy.Angel)} | {Endings(mine, AutoPilotPolicy.Devil)} | {Endings(mine, AutoPilotPolicy.Lane)} | {f.ObjectList} |"));
         }
         return s.ToString();
     }
