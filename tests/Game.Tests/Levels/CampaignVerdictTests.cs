@@ -53,6 +53,17 @@ public sealed class CampaignVerdictTests
         else Assert.Contains(problems, p => p.Contains(problem, StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void TheShippedListClimbsAsTheComposerDemands()
+    {
+        var files = LevelCatalog.ListOrder().Select(n => LevelCatalog.Compose(n).Profile).ToList();
+
+        var problems = CampaignVerdict.LevelProblems(files);
+
+        Assert.Equal(20, files.Count);
+        Assert.True(problems.Count == 0, string.Join("; ", problems));
+    }
+
     [Theory]
     [InlineData(AutoPilotPolicy.Angel, 5, true, 82, null)]
     [InlineData(AutoPilotPolicy.Angel, 5, true, 49, "the angel pilot ends at 49")]
