@@ -6,7 +6,7 @@ using static AlignmentRunner.Game.WingData.WingType;
 
 namespace AlignmentRunner.LevelComposer;
 
-/// <summary>The sky road, everything combined: doors leave a lane runner at 50 before a cliff, one high rising cloud carries angels along a road of a cloud walk and holy water while devils run the long lava road below with its pools and devils, then a plank, columns, a cliff and a drop; marble, gold and lava over bands of sea and shore.</summary>
+/// <summary>The sky road, everything combined: doors leave a lane runner at 50 before a cliff, one high rising cloud carries angels along a road of a cloud walk and holy water while devils run the long lava road below with its pools and devils, then a plank, a column, a cliff and a drop; marble, gold and lava over bands of sea and shore.</summary>
 public static class SceneData12
 {
     public const string Name = "Scene Data 12";

@@ -6,7 +6,7 @@ using static AlignmentRunner.Game.WingData.WingType;
 
 namespace AlignmentRunner.LevelComposer;
 
-/// <summary>The hardest, everything combined: four door pairs round four corners with a lane runner at 50 before a cliff, a cloud walk above the devils' road, pacing devils, columns, poison and half-and-half pools, a long plank, a second cliff and a deep drop to a guarded finish; ember and palace over a sea of islands.</summary>
+/// <summary>The hardest, everything combined: four door pairs round four corners with a lane runner at 50 before a cliff, a cloud walk above the devils' road, pacing devils, columns, poison and half-and-half pools, a long plank, a second cliff and a drop to a guarded finish; ember and palace over a sea of islands.</summary>
 public static class SceneData15
 {
     public const string Name = "Scene Data 15";

@@ -6,7 +6,7 @@ using static AlignmentRunner.Game.WingData.WingType;
 
 namespace AlignmentRunner.LevelComposer;
 
-/// <summary>The night march, everything combined: doors leave a lane runner at 50 before a cliff, a long cloud walk above the devils' road of pacing devils and a column, a plank with a column past it on the far side, a drop to a lower road with a half-and-half pool and an idle devil; night and lava roads over ash, water and rocks.</summary>
+/// <summary>The night march, everything combined: doors leave a lane runner at 50 before a cliff, a long cloud walk above the devils' road of pacing devils, a plank with a column past it and a cliff on the far side, a drop to a lower road with a half-and-half pool; night and lava roads over ash, water and rocks.</summary>
 public static class SceneDataMove4
 {
     public const string Name = "Scene Data Move4";

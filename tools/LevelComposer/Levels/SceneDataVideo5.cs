@@ -6,7 +6,7 @@ using static AlignmentRunner.Game.WingData.WingType;
 
 namespace AlignmentRunner.LevelComposer;
 
-/// <summary>The showcase pier: an arcade cabinet by the start, doors that leave a lane runner at 50 before a cliff, a column and a plank on the pier road, then a road of holy water and gifts above the road below, where pacing devils wait for those left behind; gold, palace and cloud over a checkered bay.</summary>
+/// <summary>The showcase pier: an arcade cabinet by the start, doors that leave a lane runner at 50 before a cliff, a pacing devil and a plank on the pier road, then a road of holy water and gifts above the road below, where pacing devils wait for those left behind; gold, palace and cloud over a checkered bay.</summary>
 public static class SceneDataVideo5
 {
     public const string Name = "Scene Data video5";
