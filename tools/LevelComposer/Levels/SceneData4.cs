@@ -6,7 +6,7 @@ using static AlignmentRunner.Game.WingData.WingType;
 
 namespace AlignmentRunner.LevelComposer;
 
-/// <summary>The coast: door pairs that leave a lane runner at exactly 50 before a cliff, a devil standing in the middle, then a run of short straights stepping down the coastline to a plank, a column and half-and-half pools; crown gold roads over bands of sea and shore.</summary>
+/// <summary>The coast: door pairs that leave a lane runner at exactly 50 before a cliff, a devil standing in the middle, then a run of short straights stepping down the coastline to a plank, a holy pool, a column and a half-and-half pool; crown gold roads over bands of sea and shore.</summary>
 public static class SceneData4
 {
     public const string Name = "Scene Data 4";
