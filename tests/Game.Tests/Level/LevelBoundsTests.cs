@@ -50,6 +50,16 @@ public sealed class LevelBoundsTests
     }
 
     [Fact]
+    public void The_check_knows_every_road_and_scenery_template_the_game_registers_and_no_other()
+    {
+        using var scope = new StaticStateScope();
+        ContentRegistry.RegisterAll(scope.Runtime);
+
+        Assert.Equal(RoadContent.Templates.Order(), scope.Runtime.Resources.NamesIn("Roads").Order());
+        Assert.Equal(FloorContent.Templates.Order(), scope.Runtime.Resources.NamesIn("Floors").Order());
+    }
+
+    [Fact]
     public void A_track_crossing_itself_a_thousand_times_is_listed_in_a_few_lines_one_a_piece()
     {
         var level = FairTrack();
