@@ -11,7 +11,7 @@ namespace AlignmentRunner.Desktop;
 internal static class AppCommandLine
 {
     public const int UsageError = 2;
-    public const string Usage = "usage: AlignmentRunner [--frames N] [--screenshot FILE.png] [--headless] [--data-dir DIR] [--level NAME [--viewer-at x,y,z,yaw,pitch]] [--edit NAME] | play [--levels A-B | --level NAME|FILE] [--policy lane|angel|devil] [--tries N] [--seed S] [--window] [--json FILE] [--data-dir DIR] | level check FILE... | level format FILE";
+    public const string Usage = "usage: AlignmentRunner [--frames N] [--screenshot FILE.png] [--headless] [--data-dir DIR] [--level NAME [--viewer-at x,y,z,yaw,pitch]] [--edit NAME] | play [--levels A-B | --level NAME|FILE] [--policy lane|angel|devil] [--tries N] [--seed S] [--window] [--json FILE] [--data-dir DIR] | level check FILE... | level format FILE | bench-render LEVEL | bench-idle [--seconds S]";
 
     /// <summary>Runs a whole command line, writing to the given streams; returns the exit code.</summary>
     public static int Run(string[] args, TextWriter output, TextWriter error)
@@ -64,6 +64,7 @@ internal static class AppCommandLine
         root.Subcommands.Add(LevelCommands.Build(output, error));
         root.Subcommands.Add(PlayCommand.Build(output, error));
         root.Subcommands.Add(RenderBench.Build(output, error));
+        root.Subcommands.Add(IdleBench.Build(output, error));
         root.SetAction(result => RunGame(new HostOptions
         {
             Frames = result.GetValue(frames),
