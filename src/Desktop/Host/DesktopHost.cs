@@ -44,8 +44,14 @@ internal sealed class DesktopHost : IDisposable
 
     public PostEffectPass PostEffects => _post;
 
-    /// <summary>Milliseconds the last frame took from the end of its step to the picture shown.</summary>
+    /// <summary>Milliseconds the last drawn frame took from the end of its step to the picture shown.</summary>
     public double LastDrawMilliseconds { get; private set; }
+
+    /// <summary>CPU milliseconds of the whole process (every thread) over the same span.</summary>
+    public double LastDrawCpuMilliseconds { get; private set; }
+
+    /// <summary>Bytes the last frame allocated on this thread, step and drawing.</summary>
+    public long LastFrameBytes { get; private set; }
 
     /// <summary>Frames drawn and presented since the window opened; an idle window skips most.</summary>
     public long FramesDrawn { get; private set; }
@@ -184,6 +190,7 @@ internal sealed class DesktopHost : IDisposable
     public bool Frame(string? capturePath = null, float? fixedFrameTime = null)
     {
         long start = Stopwatch.GetTimestamp();
+        long frameBytes = GC.GetAllocatedBytesForCurrentThread();
         float dt = fixedFrameTime ?? FixedFrameTime ?? ClockFrameTime(start);
         var size = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         if (size != Runtime.ScreenSize) _pacer.Force();
@@ -201,10 +208,12 @@ internal sealed class DesktopHost : IDisposable
         if (capturePath != null) _pacer.Force();
         if (!_pacer.ShouldDraw(state, Shell?.Shell.Look ?? 0, Stopwatch.GetElapsedTime(0, start).TotalSeconds))
         {
+            LastFrameBytes = GC.GetAllocatedBytesForCurrentThread() - frameBytes;
             Rest(start);
             return true;
         }
         long bytes = GC.GetAllocatedBytesForCurrentThread();
+        double cpu = ProcessClock.Seconds();
 
         Raylib.BeginDrawing();
         var kept = IdlePacer.Kept(state);
@@ -233,6 +242,8 @@ internal sealed class DesktopHost : IDisposable
         FramesDrawn++;
         _times.Add(start, stepped, sceneDrawn, overlaid, presented, bytes);
         LastDrawMilliseconds = Stopwatch.GetElapsedTime(stepped, presented).TotalMilliseconds;
+        LastDrawCpuMilliseconds = (ProcessClock.Seconds() - cpu) * 1000.0;
+        LastFrameBytes = GC.GetAllocatedBytesForCurrentThread() - frameBytes;
         ReturnMemoryOnceSettled();
         return ok;
     }

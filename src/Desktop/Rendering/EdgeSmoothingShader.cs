@@ -10,6 +10,22 @@ namespace AlignmentRunner.Desktop;
 /// </summary>
 internal static class EdgeSmoothingShader
 {
+    /// <summary>The fragment stage of a filter.</summary>
+    public static string For(EdgeFilter filter) => filter switch
+    {
+        EdgeFilter.Copy => Copy,
+        _ => Fragment,
+    };
+
+    // The floor of any full-screen pass: the picture copied as it is (for the bench, not a smoothing).
+    private const string Copy = """
+        #version 330
+        uniform sampler2D texture0;
+        uniform vec2 texel;
+        out vec4 finalColor;
+        void main() { finalColor = vec4(texelFetch(texture0, ivec2(gl_FragCoord.xy), 0).rgb, 1.0); }
+        """;
+
     public const string Fragment = """
         #version 330
         uniform sampler2D texture0;

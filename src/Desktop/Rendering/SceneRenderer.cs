@@ -91,6 +91,9 @@ internal sealed class SceneRenderer : IDisposable
         Submit(runtime, camera, view, WithFar(camera, FarPlane));
     }
 
+    /// <summary>The last frame's sky once more (the render bench's anchor draws the same sky).</summary>
+    public void DrawSkyAgain() => _sky.Draw();
+
     public void Dispose()
     {
         _meshes.Dispose();
