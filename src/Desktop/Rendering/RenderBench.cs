@@ -29,7 +29,8 @@ internal static class RenderBench
     private static readonly (string Name, AntiAliasing Mode, EdgeFilter Filter)[] Ways =
     {
         ("off", AntiAliasing.Off, EdgeFilter.FivePixelTest),
-        ("five-pixel test", AntiAliasing.Smooth, EdgeFilter.FivePixelTest),
+        ("five-pixel test (the game's)", AntiAliasing.Smooth, EdgeFilter.FivePixelTest),
+        ("diagonal test, narrow blend", AntiAliasing.Smooth, EdgeFilter.NarrowBlend),
         ("copy only (the floor of a pass)", AntiAliasing.Smooth, EdgeFilter.Copy),
     };
 
