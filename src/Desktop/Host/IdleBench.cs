@@ -20,7 +20,7 @@ internal static class IdleBench
     private const int Height = 720;
     private const float Step = 1f / 60f;
     private const int WinLevel = 0;
-    private const int FailLevel = 5;
+    private const int FailLevel = 1;
     private const int MaxHeadlessSteps = 60 * 240;
 
     public static Command Build(TextWriter output, TextWriter error)
@@ -92,8 +92,9 @@ internal static class IdleBench
         host.PretendWindow = null;
         shell.CloseMenu();
 
-        // The fail panel first: playing a level closes it, while the win panel stays until it is clicked.
-        if (!ReachPanel(host, FailLevel, AutoPilotPolicy.Devil, PanelName.GameOverPanel)) return Failed(rows, "the fail panel did not show");
+        // The fail panel first: playing a level closes it, while the win panel stays until it is clicked. No
+        // pilot of the shipped levels falls, so the fail panel is opened over a level waiting for its first touch.
+        if (!ReachPanel(host, FailLevel, null, PanelName.GameOverPanel)) return Failed(rows, "the fail panel did not show");
         rows.Add(Hold(host, "fail panel waiting", seconds));
         if (!ReachPanel(host, WinLevel, AutoPilotPolicy.Angel, PanelName.GameWinsPanel)) return Failed(rows, "the win panel did not show");
         rows.Add(Hold(host, "win panel waiting", seconds));
@@ -137,21 +138,27 @@ internal static class IdleBench
         return n;
     }
 
-    /// <summary>Plays the level list's entry headless (no drawing, as fast as it steps) until the panel shows.</summary>
-    private static bool ReachPanel(DesktopHost host, int entry, AutoPilotPolicy policy, PanelName panel)
+    /// <summary>
+    /// Plays the level list's entry headless (no drawing, as fast as it steps) until the panel shows; without
+    /// a pilot the panel is opened as soon as the level stands.
+    /// </summary>
+    private static bool ReachPanel(DesktopHost host, int entry, AutoPilotPolicy? policy, PanelName panel)
     {
         var shell = host.Shell!.Shell;
         var runtime = host.Runtime;
+        var before = runtime.ActiveScene;
         shell.PlayLevel(entry);
-        var pilot = new AutoPilot { Policy = policy };
+        var pilot = policy is { } p0 ? new AutoPilot { Policy = p0 } : null;
         for (int i = 0; i < MaxHeadlessSteps; i++)
         {
-            if (shell.InLevel && UIManager.Instance.Panels.TryGetValue(panel, out var p) && p.GameObject.ActiveSelf)
+            bool built = shell.InLevel && !ReferenceEquals(runtime.ActiveScene, before) && runtime.Find("SceneDataBase") != null;
+            if (pilot == null && built) UIManager.Instance.OpenUI(panel);
+            if (built && UIManager.Instance.Panels.TryGetValue(panel, out var p) && p.GameObject.ActiveSelf)
             {
                 host.Frame();
                 return true;
             }
-            pilot.Feed(runtime);
+            pilot?.Feed(runtime);
             runtime.Step(Step);
         }
         return false;

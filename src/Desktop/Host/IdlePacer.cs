@@ -1,7 +1,7 @@
 namespace AlignmentRunner.Desktop;
 
 /// <summary>What the window shows when nobody plays, from the host's point of view.</summary>
-internal enum IdleState
+public enum IdleState
 {
     /// <summary>A game that runs: every frame is drawn.</summary>
     Running,
@@ -46,7 +46,10 @@ internal sealed class IdlePacer
 
     private IdleState _state = IdleState.Running;
     private int _look;
-    private double _drawnAt = double.NegativeInfinity;
+    // A frame that comes this little before its time is in time: frame times are never exact.
+    private const double Slack = 0.002;
+
+    private double _due = double.NegativeInfinity;
     private bool _forced = true;
 
     /// <summary>The state the last call was made in.</summary>
@@ -73,16 +76,18 @@ internal sealed class IdlePacer
         _forced = false;
         _state = state;
         _look = look;
-        double since = now - _drawnAt;
-        bool draw = state switch
+        double interval = state switch
         {
-            IdleState.Running => true,
-            IdleState.Menu => changed || since >= MenuHeartbeatSeconds,
-            IdleState.Panel => changed || since >= PanelSeconds,
-            IdleState.Unfocused => changed || since >= UnfocusedSeconds,
-            _ => false,
+            IdleState.Running => 0.0,
+            IdleState.Menu => MenuHeartbeatSeconds,
+            IdleState.Panel => PanelSeconds,
+            IdleState.Unfocused => UnfocusedSeconds,
+            _ => double.PositiveInfinity,
         };
-        if (draw) _drawnAt = now;
+        bool draw = !double.IsPositiveInfinity(interval) && (changed || now >= _due - Slack);
+        // The next frame is due a whole interval after this one was due, so the rate holds on average
+        // whatever the frame rate; a window that fell behind starts again from now.
+        if (draw) _due = changed || now - _due > interval ? now + interval : _due + interval;
         return draw;
     }
 }
