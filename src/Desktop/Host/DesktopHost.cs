@@ -53,6 +53,9 @@ internal sealed class DesktopHost : IDisposable
     /// <summary>Bytes the last frame allocated on this thread, step and drawing.</summary>
     public long LastFrameBytes { get; private set; }
 
+    /// <summary>Of those, the bytes its drawing allocated.</summary>
+    public long LastDrawBytes { get; private set; }
+
     /// <summary>Frames drawn and presented since the window opened; an idle window skips most.</summary>
     public long FramesDrawn { get; private set; }
 
@@ -209,6 +212,7 @@ internal sealed class DesktopHost : IDisposable
         if (!_pacer.ShouldDraw(state, Shell?.Shell.Look ?? 0, Stopwatch.GetElapsedTime(0, start).TotalSeconds))
         {
             LastFrameBytes = GC.GetAllocatedBytesForCurrentThread() - frameBytes;
+            LastDrawBytes = 0;
             Rest(start);
             return true;
         }
@@ -238,6 +242,7 @@ internal sealed class DesktopHost : IDisposable
         long overlaid = Stopwatch.GetTimestamp();
         Raylib.EndDrawing();
         bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+        LastDrawBytes = bytes;
         long presented = Stopwatch.GetTimestamp();
         FramesDrawn++;
         _times.Add(start, stepped, sceneDrawn, overlaid, presented, bytes);

@@ -143,6 +143,7 @@ internal static class RenderBench
         for (int i = 0; i < 60 && ReferenceEquals(old, runtime.ActiveScene); i++) host.Frame();
         host.Frame();
         var intervals = new List<double>(PacedFrames);
+        var worst = new List<(int Frame, double Ms, long Bytes, long DrawBytes)>();
         long bytes = 0, allocating = 0, last = Stopwatch.GetTimestamp();
         for (int i = 0; i < PacedFrames && !host.CloseRequested; i++)
         {
@@ -152,12 +153,14 @@ internal static class RenderBench
             last = now;
             bytes += host.LastFrameBytes;
             if (host.LastFrameBytes > 0) allocating++;
+            if (host.LastFrameBytes > 0 || intervals[^1] > 25.0) worst.Add((i + 2, intervals[^1], host.LastFrameBytes, host.LastDrawBytes));
         }
         double median = Percentile(intervals, 0.5), p99 = Percentile(intervals, 0.99);
         int over = intervals.Count(t => t > 1.5 * median);
         int dropped = intervals.Count(t => t > 1.5 * 1000.0 / 60.0);
         return string.Create(CultureInfo.InvariantCulture,
-            $"frame pacing at a cap of 60, edge smoothing {smoothing}, the level started again: {intervals.Count} frames after its first, interval median {median:F2} ms, p99 {p99:F2} ms ({p99 / Math.Max(median, 1e-9):F2}x the median), longest {intervals.Max():F2} ms; {over} intervals over 1.5x the median, {dropped} over 25 ms (a frame dropped); those frames allocated {bytes} bytes in {allocating} frames");
+            $"frame pacing at a cap of 60, edge smoothing {smoothing}, the level started again: {intervals.Count} frames after its first, interval median {median:F2} ms, p99 {p99:F2} ms ({p99 / Math.Max(median, 1e-9):F2}x the median), longest {intervals.Max():F2} ms; {over} intervals over 1.5x the median, {dropped} over 25 ms (a frame dropped); those frames allocated {bytes} bytes in {allocating} frames")
+            + (worst.Count == 0 ? "" : "; slow or allocating frames (of the scene): " + string.Join(", ", worst.Take(12).Select(w => string.Create(CultureInfo.InvariantCulture, $"{w.Frame}: {w.Ms:F1} ms, {w.Bytes} B ({w.DrawBytes} drawing)"))));
     }
 
     private static int Instances(IReadOnlyList<DrawGroup> groups)
