@@ -22,12 +22,7 @@ public sealed class PauseMenuWindowTests
         using var dir = new TempDir();
         Directory.CreateDirectory(Shots);
         var runtime = GameSetup.CreateRuntime(new HostOptions { DataDirectory = dir.Path });
-        var folders = new UserFolders(name => name switch
-        {
-            "ALIGNMENTRUNNER_CONFIG_DIR" => dir.File("config"),
-            "XDG_PICTURES_DIR" => dir.File("pictures"),
-            _ => null,
-        });
+        var folders = dir.Folders();
         try
         {
             using var host = ShellWindow.Open(runtime, folders)!;

@@ -100,7 +100,7 @@ internal sealed class AnchorRenderer : IDisposable
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Color.SkyBlue);
         Raylib.BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 60f, CameraProjection.Perspective));
-        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(_fair ? WithFar(camera, far) : camera.ProjectionMatrix));
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(_fair ? SceneRenderer.WithFar(camera, far) : camera.ProjectionMatrix));
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(camera.WorldToCameraMatrix));
         if (_fair) SetFog(settings, camera.Transform.Position);
         DrawCalls = 0;
@@ -150,16 +150,6 @@ internal sealed class AnchorRenderer : IDisposable
         Raylib.SetShaderValue(shader, _cameraPosition, eye, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(shader, _fogColor, settings.FogColor, ShaderUniformDataType.Vec4);
         Raylib.SetShaderValue(shader, _fogLine, line, ShaderUniformDataType.Vec2);
-    }
-
-    // The camera's projection with the far plane the game drew with (as the scene renderer makes it).
-    private static Matrix4x4 WithFar(EngineCamera camera, float far)
-    {
-        var m = camera.ProjectionMatrix;
-        float n = camera.Near;
-        m.M33 = (far + n) / (far - n);
-        m.M43 = -2f * far * n / (far - n);
-        return m;
     }
 
     private sealed class Batch

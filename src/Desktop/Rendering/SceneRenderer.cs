@@ -216,8 +216,8 @@ internal sealed class SceneRenderer : IDisposable
     private static float Determinant3(in Matrix4x4 m) =>
         m.M11 * (m.M22 * m.M33 - m.M23 * m.M32) - m.M12 * (m.M21 * m.M33 - m.M23 * m.M31) + m.M13 * (m.M21 * m.M32 - m.M22 * m.M31);
 
-    // The camera's projection with another far plane (the two depth terms of the OpenGL form).
-    private static Matrix4x4 WithFar(EngineCamera camera, float far)
+    /// <summary>The camera's projection with another far plane (the two depth terms of the OpenGL form).</summary>
+    public static Matrix4x4 WithFar(EngineCamera camera, float far)
     {
         var m = camera.ProjectionMatrix;
         float n = camera.Near;

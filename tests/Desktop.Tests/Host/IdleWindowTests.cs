@@ -18,20 +18,10 @@ public sealed class IdleWindowTests
     public void AnUnfocusedPausedWindowDrawsOnlyWhatChangesAndAnswersAKeyInTheFrameOfThePress()
     {
         using var dir = new TempDir();
-        var runtime = GameSetup.CreateRuntime(new HostOptions { DataDirectory = dir.Path });
-        var folders = new UserFolders(name => name switch
-        {
-            "ALIGNMENTRUNNER_CONFIG_DIR" => dir.File("config"),
-            "XDG_PICTURES_DIR" => dir.File("pictures"),
-            _ => null,
-        });
         try
         {
-            using var host = ShellWindow.Open(runtime, folders, (640, 360))!;
-            host.SetFrameCap(0);
+            using var host = OpenInLevel(dir);
             var shell = host.Shell!.Shell;
-            for (int i = 0; i < 60 * 8 && !shell.InLevel; i++) host.Frame(null, 1f / 60f);
-            Assert.True(shell.InLevel, "no level after the boot");
             Assert.Equal(Quiet, Drawn(host, Quiet));
 
             host.PretendWindow = (false, false);
@@ -68,15 +58,10 @@ public sealed class IdleWindowTests
     public void TheMenuOverTheKeptPictureIsTheMenuOverTheGame()
     {
         using var dir = new TempDir();
-        var runtime = GameSetup.CreateRuntime(new HostOptions { DataDirectory = dir.Path });
-        var folders = new UserFolders(name => name == "ALIGNMENTRUNNER_CONFIG_DIR" ? dir.File("config") : name == "XDG_PICTURES_DIR" ? dir.File("pictures") : null);
         try
         {
-            using var host = ShellWindow.Open(runtime, folders, (640, 360))!;
-            host.SetFrameCap(0);
-            var shell = host.Shell!.Shell;
-            for (int i = 0; i < 60 * 8 && !shell.InLevel; i++) host.Frame(null, 1f / 60f);
-            shell.OpenMenu();
+            using var host = OpenInLevel(dir);
+            host.Shell!.Shell.OpenMenu();
             // Drawn whole (and kept), then from the kept picture; the game's time stands still between.
             Assert.True(host.Frame(dir.File("whole.png"), 1f / 60f));
             Assert.True(host.Frame(dir.File("kept.png"), 1f / 60f));
@@ -100,6 +85,18 @@ public sealed class IdleWindowTests
         {
             Log.DetachFile();
         }
+    }
+
+    /// <summary>The game's window with its shell, booted into the first level (frames of 1/60 s, not held to the display).</summary>
+    private static DesktopHost OpenInLevel(TempDir dir)
+    {
+        var runtime = GameSetup.CreateRuntime(new HostOptions { DataDirectory = dir.Path });
+        var host = ShellWindow.Open(runtime, dir.Folders(), (640, 360))!;
+        host.SetFrameCap(0);
+        var shell = host.Shell!.Shell;
+        for (int i = 0; i < 60 * 8 && !shell.InLevel; i++) host.Frame(null, 1f / 60f);
+        Assert.True(shell.InLevel, "no level after the boot");
+        return host;
     }
 
     private static long Drawn(DesktopHost host, int frames)
