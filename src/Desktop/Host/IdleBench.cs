@@ -89,6 +89,10 @@ internal static class IdleBench
         rows.Add(Hold(host, "unfocused window", seconds));
         host.PretendWindow = (false, true);
         rows.Add(Hold(host, "minimised window", seconds));
+        // A level that came up while the window was in the background has no menu over it.
+        host.PretendWindow = (false, false);
+        shell.CloseMenu();
+        rows.Add(Hold(host, "unfocused window, no menu", seconds));
         host.PretendWindow = null;
         shell.CloseMenu();
 

@@ -12,7 +12,7 @@ public enum IdleState
     /// <summary>A win or fail panel waiting for a click over a settled scene.</summary>
     Panel,
 
-    /// <summary>The window lost the focus and no menu covers it (the start scene's title).</summary>
+    /// <summary>The window lost the focus and no menu covers it (the start scene's title, a level booted in the background).</summary>
     Unfocused,
 
     /// <summary>A minimised window: nothing of it can be seen.</summary>
@@ -42,7 +42,7 @@ internal sealed class IdlePacer
 {
     public const double MenuHeartbeatSeconds = 1.0;
     public const double PanelSeconds = 1.0 / 10.0;
-    public const double UnfocusedSeconds = 1.0 / 8.0;
+    public const double UnfocusedSeconds = 1.0 / 2.0;
 
     private IdleState _state = IdleState.Running;
     private int _look;

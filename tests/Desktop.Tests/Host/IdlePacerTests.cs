@@ -16,7 +16,7 @@ public sealed class IdlePacerTests
     [InlineData(IdleState.Panel, 30, 30)]
     [InlineData(IdleState.Panel, 60, 30)]
     [InlineData(IdleState.Panel, 144, 30)]
-    [InlineData(IdleState.Unfocused, 60, 24)]
+    [InlineData(IdleState.Unfocused, 60, 6)]
     [InlineData(IdleState.Hidden, 60, 0)]
     public void ThreeSecondsInAStateDrawSoManyFramesAtAnyRate(IdleState state, int rate, int drawn)
     {
