@@ -25,7 +25,7 @@ internal static class IdleBench
 
     public static Command Build(TextWriter output, TextWriter error)
     {
-        var seconds = new Option<double>("--seconds") { Description = "seconds to hold each state", DefaultValueFactory = _ => 10.0 };
+        var seconds = OptionKit.Seconds("--seconds", "seconds to hold each state (1 to 120)", 10f);
         var command = new Command("bench-idle", "CPU of the game while nobody plays (menus, panels, an unfocused or minimised window) against a running level") { seconds };
         command.SetAction(r => Run(Math.Clamp(r.GetValue(seconds), 1.0, 120.0), output, error));
         return command;
