@@ -195,6 +195,14 @@ internal sealed class DesktopHost : IDisposable
     public bool Frame(string? capturePath = null, float? fixedFrameTime = null)
     {
         long start = Stopwatch.GetTimestamp();
+        if (capturePath == null && fixedFrameTime == null && FixedFrameTime == null && MayRest(start))
+        {
+            // Nothing to answer and nothing due: the game's next step takes this frame's time with it.
+            Shell?.Hear();
+            LastFrameBytes = LastDrawBytes = 0;
+            Rest(start);
+            return true;
+        }
         long frameBytes = GC.GetAllocatedBytesForCurrentThread();
         float dt = fixedFrameTime ?? FixedFrameTime ?? ClockFrameTime(start);
         var size = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
@@ -312,6 +320,28 @@ internal sealed class DesktopHost : IDisposable
         }
         return Focused ? IdleState.Running : IdleState.Unfocused;
     }
+
+    /// <summary>
+    /// Whether a waiting panel or an unfocused window may skip this frame's step as well as its drawing: it
+    /// steps when a frame is due to be drawn or a longest frame has passed, and at once whenever the window
+    /// hears the keyboard, the mouse or a gamepad (so a click is never lost between two steps) or changes
+    /// size or state.
+    /// </summary>
+    private bool MayRest(long start)
+    {
+        if (AlwaysDraw || _pacer.State is not (IdleState.Panel or IdleState.Unfocused)) return false;
+        if (_pacer.Due(Stopwatch.GetElapsedTime(0, start).TotalSeconds)) return false;
+        // Steps come at least every longest frame, so game time keeps its pace while drawing waits.
+        if (Stopwatch.GetElapsedTime(_lastStart, start).TotalSeconds >= MaxFrameTime - 1.0 / 60.0) return false;
+        bool minimized = PretendWindow?.Minimized ?? Raylib.IsWindowMinimized();
+        return minimized == _minimized && !Raylib.IsWindowResized() && Focused == (_pacer.State != IdleState.Unfocused) && !InputStirred();
+    }
+
+    private static bool InputStirred() =>
+        Raylib.GetKeyPressed() != 0 || Raylib.GetMouseDelta() != Vector2.Zero || Raylib.GetMouseWheelMove() != 0f
+        || Raylib.IsMouseButtonDown(MouseButton.Left) || Raylib.IsMouseButtonReleased(MouseButton.Left)
+        || Raylib.IsMouseButtonDown(MouseButton.Right) || Raylib.IsMouseButtonReleased(MouseButton.Right)
+        || Raylib.IsGamepadAvailable(0);
 
     /// <summary>An undrawn frame: the window's events are still read, then the frame's time is slept away.</summary>
     private void Rest(long start)

@@ -63,6 +63,9 @@ internal sealed class IdlePacer
         _ => KeptLayers.Nothing,
     };
 
+    /// <summary>Whether, in the state of the last call, a frame would be drawn at <paramref name="now"/> for its rate alone.</summary>
+    public bool Due(double now) => _forced || now >= _due - Slack;
+
     /// <summary>The next frame is drawn whatever the state (the window changed size, a screenshot is due).</summary>
     public void Force() => _forced = true;
 
