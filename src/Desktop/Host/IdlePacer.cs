@@ -41,7 +41,7 @@ internal enum KeptLayers
 internal sealed class IdlePacer
 {
     public const double MenuHeartbeatSeconds = 1.0;
-    public const double PanelSeconds = 1.0 / 10.0;
+    public const double PanelSeconds = 1.0 / 6.0;
     public const double UnfocusedSeconds = 1.0 / 2.0;
 
     private IdleState _state = IdleState.Running;

@@ -13,9 +13,9 @@ public sealed class IdlePacerTests
     [InlineData(IdleState.Menu, 30, 3)]
     [InlineData(IdleState.Menu, 60, 3)]
     [InlineData(IdleState.Menu, 144, 3)]
-    [InlineData(IdleState.Panel, 30, 30)]
-    [InlineData(IdleState.Panel, 60, 30)]
-    [InlineData(IdleState.Panel, 144, 30)]
+    [InlineData(IdleState.Panel, 30, 18)]
+    [InlineData(IdleState.Panel, 60, 18)]
+    [InlineData(IdleState.Panel, 144, 18)]
     [InlineData(IdleState.Unfocused, 60, 6)]
     [InlineData(IdleState.Hidden, 60, 0)]
     public void ThreeSecondsInAStateDrawSoManyFramesAtAnyRate(IdleState state, int rate, int drawn)
