@@ -23,6 +23,7 @@ internal sealed class DesktopHost : IDisposable
     private readonly KeptPicture _kept = new();
     private Scene? _keptScene;
     private long _lastStart;
+    private long _lastHeard;
     private int _targetFps = 60;
     private bool _disposed;
     private bool _minimized;
@@ -198,7 +199,7 @@ internal sealed class DesktopHost : IDisposable
         if (capturePath == null && fixedFrameTime == null && FixedFrameTime == null && MayRest(start))
         {
             // Nothing to answer and nothing due: the game's next step takes this frame's time with it.
-            Shell?.Hear();
+            Hear(start, null);
             LastFrameBytes = LastDrawBytes = 0;
             Rest(start);
             return true;
@@ -215,7 +216,7 @@ internal sealed class DesktopHost : IDisposable
             Pilot?.Feed(Runtime);
         }
         Runtime.Step(dt > 0f ? dt : 1f / 60f);
-        Shell?.Hear();
+        Hear(start, fixedFrameTime ?? FixedFrameTime);
         long stepped = Stopwatch.GetTimestamp();
         var state = AlwaysDraw ? IdleState.Running : IdleNow();
         if (capturePath != null) _pacer.Force();
@@ -342,6 +343,17 @@ internal sealed class DesktopHost : IDisposable
         || Raylib.IsMouseButtonDown(MouseButton.Left) || Raylib.IsMouseButtonReleased(MouseButton.Left)
         || Raylib.IsMouseButtonDown(MouseButton.Right) || Raylib.IsMouseButtonReleased(MouseButton.Right)
         || Raylib.IsGamepadAvailable(0);
+
+    /// <summary>
+    /// The sound of every frame, stepped or not, with the real time since the last (or the fixed frame time),
+    /// so fades keep their pace however the frames are stepped.
+    /// </summary>
+    private void Hear(long now, float? fixedSeconds)
+    {
+        float seconds = fixedSeconds ?? (_lastHeard == 0 ? 1f / 60f : (float)Stopwatch.GetElapsedTime(_lastHeard, now).TotalSeconds);
+        _lastHeard = now;
+        Shell?.Hear(Math.Clamp(seconds, 0f, MaxFrameTime));
+    }
 
     /// <summary>An undrawn frame: the window's events are still read, then the frame's time is slept away.</summary>
     private void Rest(long start)

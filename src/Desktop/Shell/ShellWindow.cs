@@ -16,7 +16,6 @@ internal sealed class ShellWindow : IShellWindow
     private readonly DesktopHost _host;
     private bool _blocked;
     private bool _pointerKnown;
-    private float _realSeconds;
     private CueDirector? _cues;
     private readonly MotionDamper _motion = new();
 
@@ -85,7 +84,6 @@ internal sealed class ShellWindow : IShellWindow
     /// <summary>Before the game steps: true while the game's input must stay let go.</summary>
     public bool BeforeStep(float realSeconds)
     {
-        _realSeconds = realSeconds;
         bool focused = _host.Focused;
         _raw.EndFrame();
         _rawFeeder.Feed(_raw);
@@ -112,7 +110,7 @@ internal sealed class ShellWindow : IShellWindow
     }
 
     /// <summary>Every frame, drawn or not: the cues the frame's events asked for, and the music kept fed.</summary>
-    public void Hear() => _cues?.Update(_realSeconds);
+    public void Hear(float realSeconds) => _cues?.Update(realSeconds);
 
     /// <summary>Before the window closes: remembers its place (not while fullscreen) and lets go of the audio device.</summary>
     public void Close()
