@@ -231,23 +231,7 @@ internal sealed class DesktopHost : IDisposable
         double cpu = ProcessClock.Seconds();
 
         Raylib.BeginDrawing();
-        var kept = IdlePacer.Kept(state);
-        if (kept == KeptLayers.Nothing || !ReferenceEquals(_keptScene, Runtime.ActiveScene)) _kept.Forget();
-        _keptScene = Runtime.ActiveScene;
-        bool fromKept = _kept.Serves(kept, (int)size.X, (int)size.Y);
-        if (fromKept) _kept.Draw();
-        else _post.Draw(Runtime, _scene);
-        long sceneDrawn = Stopwatch.GetTimestamp();
-        if (!fromKept)
-        {
-            _labels.Draw(Runtime);
-            if (kept == KeptLayers.Scene) _kept.Take(kept);
-        }
-        if (!fromKept || kept != KeptLayers.Everything)
-        {
-            DrawUi();
-            if (!fromKept && kept == KeptLayers.Everything) _kept.Take(kept);
-        }
+        long sceneDrawn = DrawLayers(state, size);
         Shell?.AfterGameDrawn();
         bool ok = capturePath == null || ScreenCapture.Save(capturePath);
         long overlaid = Stopwatch.GetTimestamp();
@@ -301,6 +285,31 @@ internal sealed class DesktopHost : IDisposable
         if (ReferenceEquals(_settled, Runtime.ActiveScene)) return;
         _settled = Runtime.ActiveScene;
         GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+    }
+
+    /// <summary>
+    /// The game's picture under the shell's: the 3D pass, the world labels and the interface, except the
+    /// layers that the idle state keeps, which come from the kept picture (taken the first time). Returns
+    /// when the 3D part ended.
+    /// </summary>
+    private long DrawLayers(IdleState state, Vector2 size)
+    {
+        var kept = IdlePacer.Kept(state);
+        if (kept == KeptLayers.Nothing || !ReferenceEquals(_keptScene, Runtime.ActiveScene)) _kept.Forget();
+        _keptScene = Runtime.ActiveScene;
+        bool fromKept = _kept.Serves(kept, (int)size.X, (int)size.Y);
+        if (fromKept) _kept.Draw();
+        else _post.Draw(Runtime, _scene);
+        long sceneDrawn = Stopwatch.GetTimestamp();
+        if (!fromKept)
+        {
+            _labels.Draw(Runtime);
+            if (kept == KeptLayers.Scene) _kept.Take(kept);
+        }
+        if (fromKept && kept == KeptLayers.Everything) return sceneDrawn;
+        DrawUi();
+        if (!fromKept && kept == KeptLayers.Everything) _kept.Take(kept);
+        return sceneDrawn;
     }
 
     /// <summary>Seconds since the last frame began, by the host's own clock (an idle window skips raylib's frame end, which keeps raylib's).</summary>
