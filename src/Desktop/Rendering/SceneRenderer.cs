@@ -77,6 +77,7 @@ internal sealed class SceneRenderer : IDisposable
             _scene = runtime.ActiveScene;
             _meshes.NextScene();
             _groups.Reserve(SpareGroups);
+            WarmMeshes(runtime.Rendering.MeshRenderers);
         }
         var camera = runtime.Rendering.ViewCamera;
         if (camera == null || !_shader.IsValid) return;
@@ -130,6 +131,14 @@ internal sealed class SceneRenderer : IDisposable
             }
         }
         DrawnRenderers = drawn;
+    }
+
+    // A scene's first frame uploads every mesh it may draw, each cut included: a piece that first comes
+    // into view (or first shrinks to a coarser cut) mid-level would otherwise be uploaded in that frame.
+    private void WarmMeshes(RenderList<MeshRenderer> renderers)
+    {
+        for (int i = 0; i < renderers.Count; i++)
+            if (renderers[i].Mesh is { } mesh) ViewReach.ForEachCut(mesh, m => _meshes.Get(m, 0));
     }
 
     // A material slot beyond the mesh's index lists has nothing of its own to draw: drawing it would paint
