@@ -6,7 +6,7 @@ namespace AlignmentRunner.Desktop;
 
 /// <summary>
 /// The command line: the game's options on the root command, the tools as subcommands ("play",
-/// "level check", "level format", "bench-render"). Parse errors print the problem and the usage of the
+/// "level check", "level format", "bench-render", "bench-idle"). Parse errors print the problem and the usage of the
 /// command, which is written from the command tree, and exit with code 2.
 /// </summary>
 internal static class AppCommandLine
@@ -53,6 +53,7 @@ internal static class AppCommandLine
         root.Subcommands.Add(PlayCommand.Build(output, error));
         root.Subcommands.Add(LevelCommands.Build(output, error));
         root.Subcommands.Add(RenderBench.Build(output, error));
+        root.Subcommands.Add(IdleBench.Build(output, error));
         root.SetAction(result => RunGame(table.Read(result), CommandUsage.For(result), output, error));
         return root;
     }

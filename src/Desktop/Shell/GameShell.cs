@@ -110,6 +110,15 @@ internal sealed class GameShell
         NoteLeft = NoteSeconds;
     }
 
+    /// <summary>
+    /// Sums up what the shell draws over the game (the menu's page, rows and selection, the settings, the
+    /// note, the window's size): when it changes, an idle window draws again.
+    /// </summary>
+    public int Look => HashCode.Combine(Menu.IsOpen, Menu.Page, Menu.Selected, Menu.Capturing, Menu.Items.Count, Settings, Note, Screen);
+
+    /// <summary>A win or fail panel on screen in a level, waiting for a click.</summary>
+    public bool ResultPanelShown => InLevel && (PanelShown(PanelName.GameWinsPanel) || PanelShown(PanelName.GameOverPanel));
+
     public bool InStartScene => _runtime.ActiveScene.Name == StartSceneContent.SceneName;
 
     /// <summary>The start, loading and level scenes: where the menu, mute and restart keys work.</summary>

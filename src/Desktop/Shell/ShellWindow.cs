@@ -16,7 +16,6 @@ internal sealed class ShellWindow : IShellWindow
     private readonly DesktopHost _host;
     private bool _blocked;
     private bool _pointerKnown;
-    private float _realSeconds;
     private CueDirector? _cues;
     private readonly MotionDamper _motion = new();
 
@@ -70,13 +69,12 @@ internal sealed class ShellWindow : IShellWindow
         if (s.FrameCap == 0)
         {
             Raylib.SetWindowState(ConfigFlags.VSyncHint);
-            int rate = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
-            Raylib.SetTargetFPS(rate > 0 ? rate : 60);
+            _host.CapAtDisplayRate();
         }
         else
         {
             Raylib.ClearWindowState(ConfigFlags.VSyncHint);
-            Raylib.SetTargetFPS(s.FrameCap);
+            _host.SetFrameCap(s.FrameCap);
         }
         _host.ApplyQuality(s);
         _host.BindSteering(s.Keys.Left, s.Keys.Right);
@@ -87,8 +85,7 @@ internal sealed class ShellWindow : IShellWindow
     /// <summary>Before the game steps: true while the game's input must stay let go.</summary>
     public bool BeforeStep(float realSeconds)
     {
-        _realSeconds = realSeconds;
-        bool focused = Raylib.IsWindowFocused();
+        bool focused = _host.Focused;
         _raw.EndFrame();
         _rawFeeder.Feed(_raw);
         var input = ShellInput.From(_raw, Shell.Settings.Keys, ReadPad(), focused, ReadStick());
@@ -106,13 +103,15 @@ internal sealed class ShellWindow : IShellWindow
         return blocked;
     }
 
-    /// <summary>After the game's picture and UI are drawn: the screenshot asked for, then the menu and notes on top.</summary>
+    /// <summary>After the game's picture and UI are drawn (the frames that are drawn): the screenshot asked for, then the menu and notes on top.</summary>
     public void AfterGameDrawn()
     {
         if (Shell.PendingScreenshot is { } path) Shell.ScreenshotDone(path, ScreenCapture.Save(path));
         PauseMenuDrawer.Draw(Shell);
-        _cues?.Update(_realSeconds);
     }
+
+    /// <summary>Every frame, drawn or not: the cues the frame's events asked for, and the music kept fed.</summary>
+    public void Hear(float realSeconds) => _cues?.Update(realSeconds);
 
     /// <summary>Before the window closes: remembers its place (not while fullscreen) and lets go of the audio device.</summary>
     public void Close()
