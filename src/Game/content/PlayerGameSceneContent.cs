@@ -63,6 +63,7 @@ public static class PlayerGameSceneContent
         pc.groundLayerMask = LayerMask.FromLayer(ContentLayers.Ground);
         pc.sceneryLayerMask = LayerMask.FromLayer(ContentLayers.Scenery);
         pc.poolLM = LayerMask.FromLayer(ContentLayers.Pool);
+        player.AddComponent<BlobShadow>().size = 1.1f;
         return player;
     }
 
