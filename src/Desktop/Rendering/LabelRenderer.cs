@@ -32,7 +32,7 @@ internal sealed class LabelRenderer : IDisposable
         var path = FontPaths.FirstOrDefault(File.Exists);
         if (path != null)
         {
-            _font = Raylib.LoadFontEx(path, 64, null, 0);
+            _font = Raylib.LoadFontEx(path, 64, FontLibrary.Codepoints, FontLibrary.Codepoints.Length);
             _ownsFont = _font.Texture.Id != 0;
             Raylib.SetTextureFilter(_font.Texture, TextureFilter.Bilinear);
         }
