@@ -122,7 +122,7 @@ internal sealed class SceneRenderer : IDisposable
                 var gpu = _meshes.Get(shown, s);
                 if (_sky.Take(material, gpu, world, bounds)) continue;
                 FarPlane = MathF.Max(FarPlane, _view.FarFor(bounds));
-                var key = new DrawKey(gpu.VaoId, DrawGroups.Pack(material.Color), _white.Id, IsLit(material), false, mirrored);
+                var key = new DrawKey(gpu.VaoId, DrawGroups.Pack(material.Color), _white.Id, IsLit(material), false, mirrored, material.ShaderName == EngineMaterial.SoftLitShader);
                 _groups.Add(gpu, _white, key, world);
             }
         }
@@ -190,7 +190,7 @@ internal sealed class SceneRenderer : IDisposable
 
     private unsafe void DrawGroup(DrawGroup g)
     {
-        var program = _shader.Use(textured: g.Texture.Id != _white.Id, g.Key.Lit);
+        var program = _shader.Use(textured: g.Texture.Id != _white.Id, g.Key.Lit, g.Key.Soft);
         if (program == null) return;
         if (g.Key.TwoSided) Rlgl.DisableBackfaceCulling();
         else Rlgl.EnableBackfaceCulling();
@@ -205,7 +205,7 @@ internal sealed class SceneRenderer : IDisposable
     {
         var name = material.ShaderName;
         if (name == EngineMaterial.UnlitShader) return false;
-        if (name != EngineMaterial.StandardShader && _unknownShaders.Add(name))
+        if (name != EngineMaterial.StandardShader && name != EngineMaterial.SoftLitShader && _unknownShaders.Add(name))
             Log.Info($"shader '{name}' has no desktop program; drawing '{material.Name}' with the lit one");
         return true;
     }

@@ -48,7 +48,8 @@ public static class PlayerFigureContent
         var pelvis = Joint(runtime, "Pelvis", model.Transform, new Vector3(0f, 0.95f, 0f));
         Piece(runtime, "Hips", pelvis, PrimitiveKind.Cube, Vector3.Zero, new Vector3(0.36f, 0.2f, 0.22f), m.Trousers);
         var torso = Joint(runtime, "Torso", pelvis, new Vector3(0f, 0.05f, 0f));
-        body.Add(Piece(runtime, "Chest", torso, PrimitiveKind.Cube, new Vector3(0f, 0.3f, 0f), new Vector3(0.42f, 0.52f, 0.24f), m.Body));
+        // Rounded, so the light runs across the shirt's back in the running view instead of one flat face.
+        body.Add(Piece(runtime, "Chest", torso, PrimitiveKind.Cylinder, new Vector3(0f, 0.3f, 0f), new Vector3(0.42f, 0.26f, 0.26f), m.Body));
         Piece(runtime, "Neck", torso, PrimitiveKind.Cylinder, new Vector3(0f, 0.6f, 0f), new Vector3(0.1f, 0.05f, 0.1f), m.Skin);
         var head = Joint(runtime, "HeadJoint", torso, new Vector3(0f, 0.62f, 0f));
         BuildHead(runtime, head, m);
@@ -102,8 +103,10 @@ public static class PlayerFigureContent
         var hip = Joint(runtime, "Hip" + side, pelvis, new Vector3(0.1f * sign, -0.05f, 0f));
         Piece(runtime, "Thigh" + side, hip, PrimitiveKind.Capsule, new Vector3(0f, -0.22f, 0f), new Vector3(0.16f, 0.23f, 0.16f), m.Trousers);
         var knee = Joint(runtime, "Knee" + side, hip, new Vector3(0f, -0.44f, 0f));
-        Piece(runtime, "Shin" + side, knee, PrimitiveKind.Capsule, new Vector3(0f, -0.2f, 0f), new Vector3(0.13f, 0.21f, 0.13f), m.Trousers);
-        Piece(runtime, "Foot" + side, knee, PrimitiveKind.Cube, new Vector3(0f, -0.42f, 0.06f), new Vector3(0.14f, 0.09f, 0.28f), m.Shoes);
+        Piece(runtime, "Shin" + side, knee, PrimitiveKind.Capsule, new Vector3(0f, -0.21f, 0f), new Vector3(0.13f, 0.23f, 0.13f), m.Trousers);
+        // The shoe rises into the trouser leg, so no gap shows under the leg from behind.
+        Piece(runtime, "Foot" + side, knee, PrimitiveKind.Capsule, new Vector3(0f, -0.425f, 0.05f), new Vector3(0.15f, 0.15f, 0.1f), m.Shoes)
+            .Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
         return (hip, knee);
     }
 
@@ -179,7 +182,8 @@ public static class PlayerFigureContent
 
         private static Material Make(string name, Vector4 color, bool withFlash = false)
         {
-            var material = new Material(Material.StandardShader, name) { Color = color };
+            // Soft-lit: the shirt's strong red would clip to one flat colour where the sun hits it.
+            var material = new Material(Material.SoftLitShader, name) { Color = color };
             if (withFlash) material.SetFloat("_Yellow", 0f);
             return material;
         }
