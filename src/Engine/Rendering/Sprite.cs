@@ -40,7 +40,7 @@ public sealed class Sprite
             SpriteShape.Heart => Heart(p),
             SpriteShape.SoftDot => Falloff(p.Length()),
             SpriteShape.Feather => Feather(p),
-            SpriteShape.Spark => MathF.Max(Falloff(p.Length() * 2.2f), Ray(p.X, p.Y) + Ray(p.Y, p.X)),
+            SpriteShape.Spark => MathF.Min(1f, MathF.Max(Falloff(p.Length() * 2.2f), Ray(p.X, p.Y) + Ray(p.Y, p.X))),
             SpriteShape.Ember => MathF.Max(Falloff(p.Length() * 2.5f), 0.35f * Falloff(p.Length())),
             _ => 0f,
         };

@@ -74,8 +74,8 @@ public static class PlayerFigureContent
         var wingRoot = Joint(runtime, "Wings", torso, new Vector3(0f, 0.42f, -0.13f));
         var angel = WingSets(runtime, wingRoot, "Angel", FigureWings.Angel);
         var devil = WingSets(runtime, wingRoot, "Devil", FigureWings.Devil);
-        var angelFx = Burst(runtime, player, "AngelFX", new Vector4(1f, 0.95f, 0.6f, 1f));
-        var devilFx = Burst(runtime, player, "DevilFX", new Vector4(0.6f, 0.05f, 0.1f, 1f));
+        var angelFx = Burst(runtime, player, "AngelFX", new Vector4(1f, 0.97f, 0.85f, 1f), SpriteShape.Feather, additive: false);
+        var devilFx = Burst(runtime, player, "DevilFX", new Vector4(1f, 0.35f, 0.1f, 1f), SpriteShape.Ember, additive: true);
         return new Parts(model, animator, figure, body, angel, devil, angelFx, devilFx);
     }
 
@@ -139,7 +139,8 @@ public static class PlayerFigureContent
         return sets;
     }
 
-    private static ParticleEmitter Burst(Runtime runtime, Transform player, string name, Vector4 color)
+    /// <summary>What a wing set's arrival sheds: white feathers for the angel, glowing embers for the devil.</summary>
+    private static ParticleEmitter Burst(Runtime runtime, Transform player, string name, Vector4 color, SpriteShape shape, bool additive)
     {
         var obj = runtime.CreateObject(name, player);
         obj.Transform.LocalPosition = new Vector3(0f, 1.2f, 0f);
@@ -149,11 +150,15 @@ public static class PlayerFigureContent
         fx.MaxParticles = 60;
         fx.Lifetime = 0.8f;
         fx.StartSpeed = 3f;
-        fx.StartSize = 0.15f;
+        fx.StartSize = 0.32f;
+        fx.EndSizeScale = additive ? 0.3f : 0.8f;
         fx.StartColor = color;
         fx.EndColor = color with { W = 0f };
         fx.Shape.Kind = ParticleShapeKind.Sphere;
         fx.Shape.Radius = 0.6f;
+        var look = obj.AddComponent<ParticleLook>();
+        look.shape = shape;
+        look.additive = additive;
         return fx;
     }
 
