@@ -29,6 +29,7 @@ internal static class AppCommandLine
         var edit = new Option<string?>("--edit") { Description = "open the level NAME in the level editor" };
         var autoplay = new Option<bool>("--autoplay") { Description = "let the game touch and steer by itself (screenshots of a run)", Hidden = true };
         var autoplayPolicy = new Option<AlignmentRunner.Game.AutoPilotPolicy?>("--autoplay-policy") { Description = "let the game play itself, steering for: lane, angel or devil", Hidden = true };
+        var openMenu = new Option<bool>("--open-menu") { Description = "open the pause menu at once (screenshots of the menu)", Hidden = true };
         var developer = new Option<bool>("--developer") { Description = "start in developer mode: the HUD and SET settings buttons are shown (F3 toggles them)" };
         var windowSize = new Option<string?>("--window-size") { Description = "open the window at WIDTHxHEIGHT instead of a size that fits the monitor", Hidden = true };
         windowSize.Validators.Add(r =>
@@ -57,6 +58,7 @@ internal static class AppCommandLine
         root.Options.Add(viewerAt);
         root.Options.Add(scene);
         root.Options.Add(developer);
+        root.Options.Add(openMenu);
         root.Options.Add(windowSize);
         root.Options.Add(fixedStep);
         root.Options.Add(measureAntiAliasing);
@@ -77,6 +79,7 @@ internal static class AppCommandLine
             Autoplay = result.GetValue(autoplay),
             AutoplayPolicy = result.GetValue(autoplayPolicy),
             Developer = result.GetValue(developer),
+            OpenMenu = result.GetValue(openMenu),
             WindowSize = ParseSize(result.GetValue(windowSize)),
             FixedStep = result.GetValue(fixedStep),
             MeasureAntiAliasing = result.GetValue(measureAntiAliasing),
@@ -142,6 +145,7 @@ internal static class AppCommandLine
             if (host != null && options.AntiAliasing is { } aa) host.EdgeSmoothing.Mode = aa;
             if (host != null && options.FixedStep) host.FixedFrameTime = 1f / 60f;
             if (host != null) host.Pilot = pilot;
+            if (host is { Shell: ShellWindow window } && options.OpenMenu) window.Shell.OpenMenu();
             if (host != null) LevelEditor.Host = host;
             if (host == null)
             {
