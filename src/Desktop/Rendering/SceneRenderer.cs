@@ -31,6 +31,10 @@ internal sealed class SceneRenderer : IDisposable
     private readonly Texture2D _white;
     private Scene? _scene;
     private ViewReach _view;
+    private EngineCamera? _sightCamera;
+    private CameraBrain? _brain;
+    private bool _hasSight;
+    private Vector3 _eye;
 
     public SceneRenderer()
     {
@@ -86,6 +90,7 @@ internal sealed class SceneRenderer : IDisposable
         _sky.Clear();
         _view = new ViewReach(runtime.RenderSettings, camera, Raylib.GetScreenHeight());
         FarPlane = _view.NearestFar;
+        FindSight(camera);
         CollectMeshes(runtime.Rendering.MeshRenderers, frustum);
         CollectSprites(runtime.Rendering.SpriteRenderers, frustum);
         Submit(runtime, camera, view, WithFar(camera, FarPlane));
@@ -108,7 +113,7 @@ internal sealed class SceneRenderer : IDisposable
             var r = renderers[i];
             var mesh = r.Mesh;
             var bounds = r.WorldBounds;
-            bool visible = mesh != null && frustum.Intersects(bounds) && !_view.BeyondFog(bounds);
+            bool visible = mesh != null && frustum.Intersects(bounds) && !_view.BeyondFog(bounds) && !CutAway(r, bounds);
             r.IsVisible = visible;
             if (!visible) continue;
             drawn++;
@@ -127,6 +132,29 @@ internal sealed class SceneRenderer : IDisposable
             }
         }
         DrawnRenderers = drawn;
+    }
+
+    /// <summary>Level pieces cut away last frame because they stood between the camera and the character.</summary>
+    public int CutAwayCount { get; private set; }
+
+    private void FindSight(EngineCamera camera)
+    {
+        if (!ReferenceEquals(camera, _sightCamera))
+        {
+            _sightCamera = camera;
+            _brain = camera.GetComponent<CameraBrain>();
+        }
+        _hasSight = _brain is { HasSightSubject: true, CutAwayMask.Value: not 0 };
+        _eye = camera.Transform.Position;
+        CutAwayCount = 0;
+    }
+
+    // Only the pieces the brain names (roads, steps) are cut, never the character, the scenery or the sky.
+    private bool CutAway(MeshRenderer r, in Bounds bounds)
+    {
+        if (!_hasSight || !_brain!.CutAwayMask.Contains(r.GameObject.Layer) || !SightLine.Blocks(_eye, _brain.SightSubject, bounds)) return false;
+        CutAwayCount++;
+        return true;
     }
 
     // A material slot beyond the mesh's index lists has nothing of its own to draw: drawing it would paint

@@ -102,7 +102,10 @@ public static class PlayerGameSceneContent
         var camera = obj.AddComponent<Camera>();
         camera.Far = 1000f;
         // The road, everything one stands on and the scenery below may not come between the camera and the character.
-        obj.AddComponent<CameraBrain>().ObstacleMask = ContentLayers.CameraObstacles;
+        var brain = obj.AddComponent<CameraBrain>();
+        brain.ObstacleMask = ContentLayers.CameraObstacles;
+        // What still comes between (a road seen from under it in a drop) is cut away rather than shown.
+        brain.CutAwayMask = LayerMask.FromLayer(ContentLayers.Ground).Value | LayerMask.FromLayer(ContentLayers.Sight).Value;
     }
 
     /// <summary>The light's pivot turns with the character; the sun under it shines from behind and above it.</summary>
