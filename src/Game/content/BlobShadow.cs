@@ -35,8 +35,16 @@ public sealed class BlobShadow : Component
     /// <summary>What a shadow falls on.</summary>
     public LayerMask ground = LayerMask.FromLayer(ContentLayers.Ground).Value | LayerMask.FromLayer(ContentLayers.Scenery).Value;
 
+    /// <summary>Also falls on the level's paths of moving cloud, which carry an angel but have no collider.</summary>
+    public bool onClouds;
+
+    // A path counts as under the object this far below its top puffs (the walking height).
+    private const float CloudDeck = 0.5f;
+
     private GameObject? _spot;
     private SpriteRenderer? _renderer;
+    private List<ParticleEmitter>? _clouds;
+    private int _cloudSearches = 3;
 
     /// <summary>The spot's renderer (for tests and hosts); null before the first frame.</summary>
     public SpriteRenderer? SpotRenderer => _renderer;
@@ -65,22 +73,47 @@ public sealed class BlobShadow : Component
         if (_spot != null && !_spot.IsDestroyed) Destroy(_spot);
     }
 
+    /// <summary>How far above the deck of a live cloud path the point is; infinity over none.</summary>
+    private float CloudBelow(Vector3 at)
+    {
+        if (_clouds == null && _cloudSearches-- > 0)
+            _clouds = Runtime.FindAll<MainGameSceneScript>() is { Count: > 0 } b ? b[0].gsdManager?.MoveClouds : null;
+        if (_clouds == null) return float.PositiveInfinity;
+        float best = float.PositiveInfinity;
+        for (int i = 0; i < _clouds.Count; i++)
+        {
+            var cloud = _clouds[i];
+            if (cloud.IsDestroyed || cloud.ParticleCount == 0 || cloud.Shape.Kind != ParticleShapeKind.Box) continue;
+            if (!Matrix4x4.Invert(cloud.Shape.LocalMatrix * cloud.Transform.LocalToWorldMatrix, out var toBox)) continue;
+            // In the box's own space the path fills -0.5..0.5 on every axis.
+            var p = Vector3.Transform(at, toBox);
+            if (MathF.Abs(p.X) > 0.5f || MathF.Abs(p.Z) > 0.5f) continue;
+            var top = Vector3.Transform(new Vector3(p.X, 0.5f, p.Z), cloud.Shape.LocalMatrix * cloud.Transform.LocalToWorldMatrix);
+            float above = at.Y - (top.Y - CloudDeck);
+            if (above >= -CloudDeck && above < best) best = MathF.Max(0f, above);
+        }
+        return best;
+    }
+
     private void Place()
     {
         if (_spot == null || _renderer == null) return;
         var from = Transform.Position + new Vector3(0f, Lift, 0f);
-        if (!Runtime.Physics.Raycast(from, -Vector3.UnitY, out var hit, Reach, ground))
+        float below = Runtime.Physics.Raycast(from, -Vector3.UnitY, out var hit, Reach, ground) ? hit.Distance - Lift : float.PositiveInfinity;
+        if (onClouds) below = MathF.Min(below, CloudBelow(Transform.Position));
+        if (float.IsPositiveInfinity(below))
         {
             Height = float.PositiveInfinity;
             _renderer.Enabled = false;
             return;
         }
-        Height = MathF.Max(0f, hit.Distance - Lift);
+        Height = MathF.Max(0f, below);
+        var floor = Transform.Position - new Vector3(0f, Height, 0f);
         float t = Math.Clamp(Height / fadeHeight, 0f, 1f);
         _renderer.Enabled = t < 1f;
         if (t >= 1f) return;
         float width = size * (1f - 0.5f * t);
-        _spot.Transform.Position = hit.Point + new Vector3(0f, Hover, 0f);
+        _spot.Transform.Position = floor + new Vector3(0f, Hover, 0f);
         _spot.Transform.LocalScale = new Vector3(width, width, 1f);
         _renderer.Color = new Vector4(1f, 1f, 1f, darkness * (1f - t) * (1f - t));
     }

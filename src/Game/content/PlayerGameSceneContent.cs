@@ -63,7 +63,9 @@ public static class PlayerGameSceneContent
         pc.groundLayerMask = LayerMask.FromLayer(ContentLayers.Ground);
         pc.sceneryLayerMask = LayerMask.FromLayer(ContentLayers.Scenery);
         pc.poolLM = LayerMask.FromLayer(ContentLayers.Pool);
-        player.AddComponent<BlobShadow>().size = 1.1f;
+        var shadow = player.AddComponent<BlobShadow>();
+        shadow.size = 1.1f;
+        shadow.onClouds = true;
         return player;
     }
 
