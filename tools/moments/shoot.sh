@@ -60,7 +60,9 @@ menu_by_key() { # $1 dll folder, $2 picture path without .png, $3 screen, $4 dat
   xvfb-run "$@" -s "-screen 0 ${screen}x24 -noreset" bash -c '
     dotnet "$0/AlignmentRunner.dll" --data-dir "$1" --window-size "$2" & game=$!
     # The start scene waits three seconds before it loads the level: press as soon as the window shows.
-    xdotool search --sync --name . windowfocus --sync; sleep 2; xdotool key Escape; sleep 1
+    xdotool search --sync --name . windowfocus --sync; sleep 1.5
+    # Held for a few frames: a press and release between two frames would go unseen.
+    xdotool keydown Escape; sleep 0.2; xdotool keyup Escape; sleep 1
     import -window root "$3.png"; kill "$game"; wait "$game" 2>/dev/null' "$bin" "$data" "$screen" "$pic" >"$pic.log" 2>&1 || true
 }
 

@@ -178,7 +178,7 @@ internal sealed class SceneRenderer : IDisposable
             var world = Matrix4x4.CreateScale(r.FlipX ? -size.X : size.X, size.Y, 1f) * r.Transform.LocalToWorldMatrix;
             if (!frustum.Intersects(Engine.Mesh.Quad.Bounds.Transformed(world))) continue;
             var texture = _sprites.Get(sprite);
-            var key = new DrawKey(quad.VaoId, DrawGroups.Pack(_sprites.Tint(sprite) * r.Color), texture.Id, false, true);
+            var key = new DrawKey(quad.VaoId, DrawGroups.Pack(_sprites.Tint(sprite) * r.Color), texture.Id, false, true, Late: r.OverParticles);
             _groups.Add(quad, texture, key, world);
         }
     }
@@ -201,19 +201,34 @@ internal sealed class SceneRenderer : IDisposable
             for (int i = 0; i < active.Count; i++)
             {
                 var g = active[i];
-                if (g.Key.Transparent != (pass == 1)) continue;
+                if (g.Key.Transparent != (pass == 1) || g.Key.Late) continue;
                 DrawGroup(g);
                 calls++;
                 triangles += (long)g.Mesh.TriangleCount * g.Count;
             }
         }
         _particles.Draw(runtime, camera);
+        calls += DrawLate();
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(CullBack);
         Raylib.EndMode3D();
         DrawCalls = calls;
         Triangles = triangles;
+    }
+
+    // What must show through the particles, over them.
+    private int DrawLate()
+    {
+        int calls = 0;
+        var active = _groups.Active;
+        for (int i = 0; i < active.Count; i++)
+        {
+            if (!active[i].Key.Late) continue;
+            DrawGroup(active[i]);
+            calls++;
+        }
+        return calls;
     }
 
     private unsafe void DrawGroup(DrawGroup g)

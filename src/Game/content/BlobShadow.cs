@@ -38,7 +38,7 @@ public sealed class BlobShadow : Component
     /// <summary>Also falls on the level's paths of moving cloud, which carry an angel but have no collider.</summary>
     public bool onClouds;
 
-    // A path counts as under the object this far below its top puffs (the walking height).
+    // How far over the top of a cloud path's box its walking height is.
     private const float CloudDeck = 0.5f;
 
     private GameObject? _spot;
@@ -52,13 +52,18 @@ public sealed class BlobShadow : Component
     /// <summary>Height of the object over what its shadow falls on, last frame; infinity with nothing below.</summary>
     public float Height { get; private set; } = float.PositiveInfinity;
 
-    protected override void Start()
+    protected override void Start() => Place();
+
+    // Made again should something have cleared it away with the scene's loose objects.
+    private void EnsureSpot()
     {
+        if (_spot is { IsDestroyed: false }) return;
         _spot = Runtime.CreateObject(GameObject.Name + " Shadow");
         _renderer = _spot.AddComponent<SpriteRenderer>();
         _renderer.Sprite = Spot;
+        // Over a cloud path the puffs would hide it.
+        _renderer.OverParticles = onClouds;
         _spot.Transform.Rotation = Flat;
-        Place();
     }
 
     protected override void LateUpdate() => Place();
@@ -89,14 +94,16 @@ public sealed class BlobShadow : Component
             var p = Vector3.Transform(at, toBox);
             if (MathF.Abs(p.X) > 0.5f || MathF.Abs(p.Z) > 0.5f) continue;
             var top = Vector3.Transform(new Vector3(p.X, 0.5f, p.Z), cloud.Shape.LocalMatrix * cloud.Transform.LocalToWorldMatrix);
-            float above = at.Y - (top.Y - CloudDeck);
-            if (above >= -CloudDeck && above < best) best = MathF.Max(0f, above);
+            // The walking height is a little over the top of the path's box; the spot lies there, over the puffs.
+            float above = at.Y - (top.Y + CloudDeck);
+            if (above >= -2f * CloudDeck && above < best) best = MathF.Max(0f, above);
         }
         return best;
     }
 
     private void Place()
     {
+        EnsureSpot();
         if (_spot == null || _renderer == null) return;
         var from = Transform.Position + new Vector3(0f, Lift, 0f);
         float below = Runtime.Physics.Raycast(from, -Vector3.UnitY, out var hit, Reach, ground) ? hit.Distance - Lift : float.PositiveInfinity;
