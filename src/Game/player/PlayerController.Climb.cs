@@ -23,6 +23,7 @@ public sealed partial class PlayerController
         downStairsPosition = downPosition;
         endPosition = Transform.Position;
         isMakeMisstep = value;
+        isAtFinish = true;
         playerMoveState = PlayerMoveState.上楼;
         MsgManager.Invoke(MsgManagerType.ChangeSky, Boxes.True);
         if (value) return;
@@ -44,6 +45,7 @@ public sealed partial class PlayerController
         MsgManager.Invoke(MsgManagerType.ChangeSky, Boxes.False);
     }
 
+    /// <summary>Go upstairs: climbs towards the top of the staircase, then waits for the win panel or plays the perfect ending.</summary>
     private void 上楼()
     {
         if (ClimbTowards(upStairsPosition))
@@ -55,6 +57,7 @@ public sealed partial class PlayerController
         CalculateEndDistance();
     }
 
+    /// <summary>Go downstairs: descends towards the bottom of the staircase, then the same endings as the climb.</summary>
     private void 下楼()
     {
         if (ClimbTowards(downStairsPosition))

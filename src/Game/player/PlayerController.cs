@@ -41,8 +41,13 @@ public sealed partial class PlayerController : Component
     public Vector3 move_OriginPoint;
     public Vector3 move_EndPoint;
     public float jumpTime;
+    /// <summary>The gluttony scene has played this level (it plays once).</summary>
     public bool is暴食;
+
+    /// <summary>The lust scene has played this level (it plays once).</summary>
     public bool is色欲;
+
+    /// <summary>The greed scene has played this level (it plays once).</summary>
     public bool is贪念;
     public float downSpeed = 5f;
     public GameObject CM_Vcam1 = null!;
@@ -68,6 +73,18 @@ public sealed partial class PlayerController : Component
     public bool isTriggerDownMove;
     public float downMoveCD;
 
+    /// <summary>Game time of the first touch, when the run began.</summary>
+    public double playStartTime;
+
+    /// <summary>Set when the finish takes over: the level is won from here, whatever follows.</summary>
+    public bool isAtFinish;
+
+    /// <summary>
+    /// The reload key works during a run only: from the finish on, and while a result panel is open, a reload
+    /// would drop the coins the win is paying (the panel would stay over a new run and save them as 0).
+    /// </summary>
+    public bool CanReload => !isAtFinish && !ResultPanels.AnyShows;
+
     protected override void Awake()
     {
         Subscribe();
@@ -86,7 +103,7 @@ public sealed partial class PlayerController : Component
     protected override void Update()
     {
         StartOfRun();
-        if (Runtime.Input.GetKeyDown(KeyCode.Space)) Runtime.Scenes.LoadScene(Runtime.ActiveScene.Name);
+        if (Runtime.Input.GetKeyDown(KeyCode.Space) && CanReload) Runtime.Scenes.LoadScene(Runtime.ActiveScene.Name);
         InputController();
         StateStep();
         TurnACornerUpdate();
@@ -114,6 +131,7 @@ public sealed partial class PlayerController : Component
     {
         if (isPlayGame || !Runtime.Input.AnyKey || ManagementTool.IsPointerOverGameObject()) return;
         isPlayGame = true;
+        playStartTime = Time.Time;
         ani.CrossFadeInFixedTime("A跑", 0.25f);
         CM_Vcam3.SetActive(false);
         playerMoveState = PlayerMoveState.正常路面移动;
