@@ -7,12 +7,15 @@ namespace AlignmentRunner.Game.Tests;
 /// No HUD element hides a choice: every shipped level is played by the pilot, in two window shapes, and
 /// at every door pair on the way, from 40 units ahead until the runner has passed it, the screen
 /// rectangles of the pair's sign and both doors' words are worked out here from the camera; any HUD
-/// element (level pill, coin counters, head meter) over one of them must have faded away.
+/// element (level pill, coin counters, head meter, progress bar) over one of them must have faded away.
 /// </summary>
 [Collection("Static state")]
 public sealed class SignClearanceTests
 {
     private const float From = SignClearance.Reach;
+
+    // The elements this guard fades, and the progress bar, which fades itself off the world's labels.
+    private static readonly string[] Hud = [.. SignClearance.Guarded, ProgressBarContent.Name];
 
     // Faded enough that the sign reads through what is left.
     private const float Gone = 0.1f;
@@ -42,31 +45,34 @@ public sealed class SignClearanceTests
         var pilot = new AutoPilot { StartFrame = 2 };
         var seen = new HashSet<DoorBase>();
         var faults = new List<string>();
+        var found = new HashSet<string>();
         int checkedFrames = 0;
 
         play.StepUntil(ShownPanels.ResultShown, 60 * 120, each: () =>
         {
             // As for the meter's test: a runner held at exactly 50 before a cliff would not meet every pair.
             if (pc.isPlayGame && pc.playerModel.Fraction == 50) pc.playerModel.SetFraction = 5;
-            if (Covered(play.Runtime, pc, seen, ref checkedFrames) is { } fault && faults.Count < 5) faults.Add(fault);
+            if (Covered(play.Runtime, pc, seen, found, ref checkedFrames) is { } fault && faults.Count < 5) faults.Add(fault);
         }, pilot: pilot);
 
         Assert.Equal(ShippedLevels.Read(name).doorBaseDatas!.Count, seen.Count);
         Assert.True(seen.Count == 0 || checkedFrames > 0);
+        Assert.Equal(Hud.Order(), found.Order());
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
-    private static string? Covered(Runtime runtime, PlayerController pc, HashSet<DoorBase> seen, ref int checkedFrames)
+    private static string? Covered(Runtime runtime, PlayerController pc, HashSet<DoorBase> seen, HashSet<string> found, ref int checkedFrames)
     {
         var camera = Camera.Main;
         var guard = runtime.FindAll<SignClearance>().SingleOrDefault();
         if (camera == null || guard == null) return null;
         var hud = new List<(string Name, UiRect Rect, float Alpha)>();
-        foreach (var element in SignClearance.Guarded)
+        foreach (var element in Hud)
         {
             var obj = runtime.Find(element);
             if (obj == null || !obj.ActiveInHierarchy || obj.GetComponent<UiRect>() is not { } rect) continue;
             hud.Add((element, rect, Shown(obj)));
+            found.Add(element);
         }
         foreach (var pair in runtime.FindAll<DoorBase>())
         {
