@@ -65,6 +65,8 @@ internal static class PauseMenuDrawer
             Centered(line, 18f * s, y, screen.X, Text, false);
             y += 26f * s;
         }
+        // The start scene's menu names the build, small in the corner, for a player's bug report.
+        if (!menu.CanResume) Write(BuildInfo.Short, 14f * s, new Vector2(screen.X - Measure(BuildInfo.Short, 14f * s, false) - 12f * s, screen.Y - 24f * s), TextOff, false);
     }
 
     private static void DrawRow(MenuItem item, bool selected, Vector4 r, float s, string label, string value)
