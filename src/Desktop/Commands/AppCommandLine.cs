@@ -81,7 +81,7 @@ internal static class AppCommandLine
         var option = new Option<string?>("--window-size") { HelpName = "WIDTHxHEIGHT", Description = "(developers) open the window at this size instead of one that fits the monitor" };
         option.Validators.Add(r =>
         {
-            if (r.Tokens.Count == 1 && ParseSize(r.Tokens[0].Value) == null) r.AddError($"--window-size takes WIDTHxHEIGHT, each 1 or more, e.g. 1280x720, not '{r.Tokens[0].Value}'");
+            if (r.Tokens.Count == 1 && ParseSize(r.Tokens[0].Value) == null) r.AddError($"--window-size takes WIDTHxHEIGHT, each 1 to {Desktop.WindowSize.MaxSide}, e.g. 1280x720, not '{r.Tokens[0].Value}'");
         });
         return option;
     }
@@ -90,7 +90,7 @@ internal static class AppCommandLine
     {
         var parts = text?.Split('x');
         if (parts is not { Length: 2 }) return null;
-        return int.TryParse(parts[0], out int w) && int.TryParse(parts[1], out int h) && w > 0 && h > 0 ? (w, h) : null;
+        return int.TryParse(parts[0], out int w) && int.TryParse(parts[1], out int h) && w is > 0 and <= Desktop.WindowSize.MaxSide && h is > 0 and <= Desktop.WindowSize.MaxSide ? (w, h) : null;
     }
 
     private static int RunGame(HostOptions options, string usage, TextWriter output, TextWriter error)

@@ -167,7 +167,7 @@ internal sealed class DesktopHost : IDisposable
         _labels.Draw(Runtime);
         DrawUi();
         Shell?.AfterGameDrawn();
-        bool ok = capturePath == null || ScreenCapture.Save(capturePath);
+        bool ok = capturePath == null || ScreenCapture.Save(capturePath) == null;
         long overlaid = Stopwatch.GetTimestamp();
         Raylib.EndDrawing();
         bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;

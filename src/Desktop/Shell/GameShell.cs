@@ -97,10 +97,11 @@ internal sealed class GameShell
     }
 
     /// <summary>The window saved (or failed to save) the frame asked for.</summary>
-    public void ScreenshotDone(string path, bool ok)
+    /// <summary>The note after a screenshot: where it went, or why it could not be saved (<paramref name="failure"/>, null when saved).</summary>
+    public void ScreenshotDone(string path, string? failure)
     {
         PendingScreenshot = null;
-        ShowNote(ok ? "Screenshot saved: " + path : "Screenshot failed: " + path);
+        ShowNote(failure == null ? "Screenshot saved: " + path : $"Screenshot failed: {TextExcerpt.Cap(failure, 80)}");
     }
 
     public void ShowNote(string text)

@@ -39,10 +39,11 @@ internal sealed class ShellWindow : IShellWindow
         var place = size == null ? settings.Window : null;
         // Multisampling can only be asked for when the window opens.
         var edges = antiAliasing ?? (settings.AntiAliasing ? AntiAliasing.Smooth : AntiAliasing.Off);
-        var host = DesktopHost.Open(runtime, size?.Width ?? place?.Width, size?.Height ?? place?.Height, antiAliasing: edges);
+        // The window opens at a size that fits its monitor; a remembered one is brought inside the monitor
+        // first, which can be asked about only once the window is open.
+        var host = DesktopHost.Open(runtime, size?.Width, size?.Height, antiAliasing: edges);
         if (host == null) return null;
-        // Monitors can be asked about only once the window is open.
-        if (place != null && OnSomeMonitor(place)) Raylib.SetWindowPosition(place.X, place.Y);
+        if (place != null) Restore(place);
         Attach(host, file, settings, folders);
         return host;
     }
@@ -137,16 +138,22 @@ internal sealed class ShellWindow : IShellWindow
         _cues = new CueDirector(_host.Runtime, Mixer);
     }
 
-    /// <summary>A window moved to a monitor that has since gone would open out of sight: then it is centred again.</summary>
-    private static bool OnSomeMonitor(WindowPlace place)
+    /// <summary>
+    /// Puts the window back where it was, inside the monitor its corner was on (or the current one, when
+    /// that monitor has gone or the screen has shrunk), never larger than that monitor.
+    /// </summary>
+    private static void Restore(WindowPlace place)
     {
+        int monitor = Raylib.GetCurrentMonitor();
         for (int m = 0; m < Raylib.GetMonitorCount(); m++)
         {
             var at = Raylib.GetMonitorPosition(m);
-            int w = Raylib.GetMonitorWidth(m), h = Raylib.GetMonitorHeight(m);
-            if (place.X >= at.X && place.Y >= at.Y && place.X < at.X + w - 40 && place.Y < at.Y + h - 40) return true;
+            if (place.X >= at.X && place.Y >= at.Y && place.X < at.X + Raylib.GetMonitorWidth(m) && place.Y < at.Y + Raylib.GetMonitorHeight(m)) monitor = m;
         }
-        return false;
+        var corner = Raylib.GetMonitorPosition(monitor);
+        var (x, y, w, h) = WindowSize.Within(place.X, place.Y, place.Width, place.Height, (int)corner.X, (int)corner.Y, Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        if (w != Raylib.GetScreenWidth() || h != Raylib.GetScreenHeight()) Raylib.SetWindowSize(w, h);
+        Raylib.SetWindowPosition(x, y);
     }
 
     private static Vector2 ReadStick() => Raylib.IsGamepadAvailable(0)
