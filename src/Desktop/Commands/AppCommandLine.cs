@@ -5,7 +5,7 @@ namespace AlignmentRunner.Desktop;
 
 /// <summary>
 /// The command line: the game's options on the root command, the tools as subcommands ("play",
-/// "level check", "level format", "bench-render"). Parse errors print the problem and the usage of the
+/// "level check", "level format", "bench-render", "bench-idle"). Parse errors print the problem and the usage of the
 /// command, which is written from the command tree, and exit with code 2.
 /// </summary>
 internal static class AppCommandLine
@@ -41,6 +41,7 @@ internal static class AppCommandLine
         table.Add(new Option<string?>("--scene") { HelpName = "NAME", Description = "(developers) start in the registered scene NAME; a name that is none lists them" }, (o, v) => o with { Scene = v });
         table.Add(new Option<bool>("--autoplay") { Description = "(developers) let the built-in pilot touch and steer, and click NEXT and RETRY" }, (o, v) => o with { Autoplay = v });
         table.Add(OptionKit.OptionalChoice<AlignmentRunner.Game.AutoPilotPolicy>("--autoplay-policy", "(developers) what the pilot steers for; implies --autoplay"), (o, v) => o with { AutoplayPolicy = v });
+        table.Add(new Option<bool>("--open-menu") { Description = "(developers) open the pause menu over the first scene (screenshots of the menu)" }, (o, v) => o with { OpenMenu = v });
         table.Add(new Option<bool>("--fixed-step") { Description = "(developers) every frame is 1/60 s of play, so a frame count is a moment (repeatable screenshots)" }, (o, v) => o with { FixedStep = v });
         table.Add(WindowSize(), (o, v) => o with { WindowSize = ParseSize(v) });
         table.Add(OptionKit.OptionalChoice<AntiAliasing>("--anti-aliasing", "(developers) edge smoothing instead of the player's setting: none, a post pass, or the window's multisampling"), (o, v) => o with { AntiAliasing = v });
@@ -52,6 +53,7 @@ internal static class AppCommandLine
         root.Subcommands.Add(PlayCommand.Build(output, error));
         root.Subcommands.Add(LevelCommands.Build(output, error));
         root.Subcommands.Add(RenderBench.Build(output, error));
+        root.Subcommands.Add(IdleBench.Build(output, error));
         root.SetAction(result => RunGame(table.Read(result), CommandUsage.For(result), output, error));
         return root;
     }
@@ -79,7 +81,7 @@ internal static class AppCommandLine
         var option = new Option<string?>("--window-size") { HelpName = "WIDTHxHEIGHT", Description = "(developers) open the window at this size instead of one that fits the monitor" };
         option.Validators.Add(r =>
         {
-            if (r.Tokens.Count == 1 && ParseSize(r.Tokens[0].Value) == null) r.AddError($"--window-size takes WIDTHxHEIGHT, each 1 or more, e.g. 1280x720, not '{r.Tokens[0].Value}'");
+            if (r.Tokens.Count == 1 && ParseSize(r.Tokens[0].Value) == null) r.AddError($"--window-size takes WIDTHxHEIGHT, each 1 to {Desktop.WindowSize.MaxSide}, e.g. 1280x720, not '{r.Tokens[0].Value}'");
         });
         return option;
     }
@@ -88,7 +90,7 @@ internal static class AppCommandLine
     {
         var parts = text?.Split('x');
         if (parts is not { Length: 2 }) return null;
-        return int.TryParse(parts[0], out int w) && int.TryParse(parts[1], out int h) && w > 0 && h > 0 ? (w, h) : null;
+        return int.TryParse(parts[0], out int w) && int.TryParse(parts[1], out int h) && w is > 0 and <= Desktop.WindowSize.MaxSide && h is > 0 and <= Desktop.WindowSize.MaxSide ? (w, h) : null;
     }
 
     private static int RunGame(HostOptions options, string usage, TextWriter output, TextWriter error)
@@ -133,6 +135,7 @@ internal static class AppCommandLine
             if (host != null && options.AntiAliasing is { } aa) host.EdgeSmoothing.Mode = aa;
             if (host != null && options.FixedStep) host.FixedFrameTime = 1f / 60f;
             if (host != null) host.Pilot = pilot;
+            if (host is { Shell: ShellWindow window } && options.OpenMenu) window.Shell.OpenMenu();
             if (host != null) LevelEditor.Host = host;
             if (host == null)
             {
