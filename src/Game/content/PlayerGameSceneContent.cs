@@ -77,8 +77,9 @@ public static class PlayerGameSceneContent
         pc.CM_Vcam2 = Rig(runtime, "CM_Vcam2", 40, null, Vector3.Zero, player, new Vector3(0f, 1f, 0f), 55f);
         pc.CM_Vcam3 = Rig(runtime, "CM_Vcam3", 30, follow, new Vector3(2.6f, 2f, 4.4f), null, new Vector3(0f, 1.1f, 0f), 55f);
         pc.CM_Vcam4 = Rig(runtime, "CM_Vcam4", 20, follow, new Vector3(0f, 3.5f, -9f), null, new Vector3(0f, -1f, 0f), 65f);
-        // Above the falling view, below the final view: a perfect ending still takes over from it.
-        pc.CM_Vcam5 = Rig(runtime, "CM_Vcam5", 25, follow, new Vector3(3.5f, 6f, -3.5f), player, new Vector3(0f, 0.5f, 3f), 60f);
+        // Above the falling view, below the final view: a perfect ending still takes over from it. From the
+        // character's left, so it stands right of the middle, clear of the win card at the window's left.
+        pc.CM_Vcam5 = Rig(runtime, "CM_Vcam5", 25, follow, new Vector3(-3.5f, 6f, -3.5f), player, new Vector3(0f, 0.5f, 3f), 60f);
         pc.CM_Vcam2.SetActive(false);
         pc.CM_Vcam4.SetActive(false);
         pc.CM_Vcam5.SetActive(false);

@@ -54,7 +54,7 @@ public sealed partial class PlayerController : Component
     public GameObject CM_Vcam2 = null!;
     public GameObject CM_Vcam3 = null!;
     public GameObject CM_Vcam4 = null!;
-    /// <summary>The descent view: high, to the side and a little behind the character, looking a step ahead of it down the flight.</summary>
+    /// <summary>The descent view: high, to the left and a little behind the character, looking a step ahead of it down the flight.</summary>
     public GameObject CM_Vcam5 = null!;
     public Vector3 upStairsPosition;
     public Vector3 downStairsPosition;
