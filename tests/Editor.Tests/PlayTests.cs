@@ -49,7 +49,7 @@ public sealed class PlayTests
         Assert.Equal([new PieceRef("roadDatas", 1)], session.Document.Selection);
         Assert.Equal(1, session.Document.History.UndoCount);
         Assert.Null(ModelManager.GetModel<GameDataModel>()!.PlayLevel);
-        Assert.Equal("LEVEL 0", ModelManager.GetModel<GameDataModel>()!.LevelLabel);
+        Assert.Equal("LEVEL 1", ModelManager.GetModel<GameDataModel>()!.LevelLabel);
         Assert.Equal(shipped, File.ReadAllBytes(world.LevelPath(Level)));
         Assert.Empty(UserLevels.Names(world.Runtime));
     }

@@ -42,8 +42,12 @@ public sealed class GameDataModel : ModelBase
     /// <summary>Set while a test play runs: a won level ends it (back to the editor) instead of going on, so the progress stays as it was; not saved.</summary>
     public Action? TestPlayEnd;
 
-    /// <summary>The HUD's level label: <see cref="PlayLabel"/> when set, else "LEVEL" and the stored level number.</summary>
-    public string LevelLabel => PlayLabel ?? "LEVEL " + LevelNnmber.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    /// <summary>
+    /// The HUD's level label: <see cref="PlayLabel"/> when set, else "LEVEL" and the number of the entry played in
+    /// the stored number's lap, so a store without a number yet (0), a hand-edited one or one whose number and
+    /// position disagree never shows a "LEVEL 0" or a number that is not the entry's.
+    /// </summary>
+    public string LevelLabel => PlayLabel ?? "LEVEL " + LevelNumberOfEntry(LevelNnmber, PlayedEntry).ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>HUD visible (developer setting, not saved).</summary>
     public bool IsShoweUI = true;

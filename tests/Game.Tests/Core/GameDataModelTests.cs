@@ -93,6 +93,22 @@ public sealed class GameDataModelTests : StaticStateScope
         Assert.Contains(Log.Lines, l => l.Level == LogLevel.Error && l.Message.Contains("SceneIndex 40"));
     }
 
+    [Theory]
+    [InlineData(null, 0, "LEVEL 1")]
+    [InlineData(0, 0, "LEVEL 1")]
+    [InlineData(-7, 2, "LEVEL 3")]
+    [InlineData(1, 5, "LEVEL 6")]
+    [InlineData(6, 5, "LEVEL 6")]
+    [InlineData(31, 5, "LEVEL 31")]
+    [InlineData(3, 40, "LEVEL 1")]
+    public void The_level_label_names_the_entry_played_whatever_number_the_store_holds(int? stored, int index, string label)
+    {
+        if (stored is { } n) Runtime.Prefs.SetInt("LEVEL", n);
+        Runtime.Prefs.SetInt("SceneIndex", index);
+
+        Assert.Equal(label, Data.LevelLabel);
+    }
+
     private sealed class Sample
     {
         public int level = 3;
