@@ -327,7 +327,7 @@ internal sealed class DesktopHost : IDisposable
         if (Shell?.Shell is { } shell)
         {
             if (shell.Menu.IsOpen) return IdleState.Menu;
-            if (shell.ResultPanelShown) return IdleState.Panel;
+            if (shell.ResultPanelWaits) return IdleState.Panel;
         }
         return Focused ? IdleState.Running : IdleState.Unfocused;
     }

@@ -116,8 +116,15 @@ internal sealed class GameShell
     /// </summary>
     public int Look => HashCode.Combine(Menu.IsOpen, Menu.Page, Menu.Selected, Menu.Capturing, Menu.Items.Count, Settings, Note, Screen);
 
-    /// <summary>A win or fail panel on screen in a level, waiting for a click.</summary>
-    public bool ResultPanelShown => InLevel && (PanelShown(PanelName.GameWinsPanel) || PanelShown(PanelName.GameOverPanel));
+    /// <summary>
+    /// A win or fail panel on screen in a level, waiting for a click with nothing moving that the click depends
+    /// on: the win panel's swinging multiplier needle is timed by the player, so while it swings the panel is
+    /// not waiting (an idle window drawing it a few times a second would show a needle far from where it is).
+    /// </summary>
+    public bool ResultPanelWaits => InLevel && (PanelShown(PanelName.GameOverPanel) || (PanelShown(PanelName.GameWinsPanel) && !NeedleSwings()));
+
+    private static bool NeedleSwings() =>
+        UIManager.Instance.Panels.TryGetValue(PanelName.GameWinsPanel, out var panel) && panel is GameWinsPanel { isRotate: true };
 
     public bool InStartScene => _runtime.ActiveScene.Name == StartSceneContent.SceneName;
 

@@ -76,6 +76,27 @@ public sealed class ResultPanelKeysTests
         Assert.Equal(0, new KeyValueStore(rig.Runtime.Prefs.FilePath).GetInt("AngelCoin"));
     }
 
+    [Fact]
+    public void A_result_panel_waits_for_an_idle_window_only_once_nothing_the_click_depends_on_moves()
+    {
+        using var rig = new ShellRig();
+        Assert.False(rig.Shell.ResultPanelWaits);
+        UIManager.Instance.OpenUI(PanelName.GameWinsPanel);
+        rig.Steps(30);
+        var win = (GameWinsPanel)UIManager.Instance.Panels[PanelName.GameWinsPanel];
+
+        // The multiplier needle is timed by the player: drawn a few times a second it would lie.
+        Assert.True(win.isRotate);
+        Assert.False(rig.Shell.ResultPanelWaits);
+        win.isRotate = false;
+        Assert.True(rig.Shell.ResultPanelWaits);
+
+        UIManager.Instance.CloseUI(PanelName.GameWinsPanel);
+        UIManager.Instance.OpenUI(PanelName.GameOverPanel);
+        rig.Step(ShellRig.Idle);
+        Assert.True(rig.Shell.ResultPanelWaits);
+    }
+
     private static void Earn(ShellRig rig)
     {
         for (int i = 0; i < Earned; i++) MsgManager.Invoke(MsgManagerType.ShowDamageNumber, 1);
