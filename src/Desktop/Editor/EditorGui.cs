@@ -49,6 +49,11 @@ internal sealed class EditorGui
 
     public Vector2 Pointer => _input.MousePosition;
 
+    /// <summary>The text field that has the keyboard, and what has been typed into it so far.</summary>
+    public string? Editing => _editing;
+
+    public string Buffer => _buffer;
+
     /// <summary>Whether a drop-down list is open.</summary>
     public bool PopupOpen => _popup != null;
 
@@ -56,9 +61,28 @@ internal sealed class EditorGui
 
     public bool Pressed => _input.GetMouseButtonDown(0) && !Blocked;
 
-    private bool Blocked => _popup != null && Raylib.CheckCollisionPointRec(_input.MousePosition, _popupArea) && !_inPopup;
+    private bool Blocked =>
+        (_popup != null && Raylib.CheckCollisionPointRec(_input.MousePosition, _popupArea) && !_inPopup)
+        || (Modal != null && !_inModal);
 
     private bool _inPopup;
+    private bool _inModal;
+    private bool _popupJustOpened;
+
+    /// <summary>The dialog that takes every click this frame; the widgets outside it answer nothing.</summary>
+    public Rectangle? Modal { get; set; }
+
+    /// <summary>The dialog's own widgets are drawn inside this scope.</summary>
+    public ModalScope InModal()
+    {
+        _inModal = true;
+        return new ModalScope(this);
+    }
+
+    public readonly struct ModalScope(EditorGui gui) : IDisposable
+    {
+        public void Dispose() => gui._inModal = false;
+    }
 
     /// <summary>Starts a frame: the panels of the last frame decide whether the pointer is over the interface.</summary>
     public void Begin(InputState input, string typed)
@@ -66,6 +90,7 @@ internal sealed class EditorGui
         _input = input;
         _typed = typed;
         PointerOverPanels = _panels.Any(p => Raylib.CheckCollisionPointRec(input.MousePosition, p)) || (_popup != null && Raylib.CheckCollisionPointRec(input.MousePosition, _popupArea));
+        _popupJustOpened = false;
         _commands.Clear();
         _panels.Clear();
     }
@@ -160,7 +185,11 @@ internal sealed class EditorGui
         }
         Text(x, area.Y + (area.Height - TextSize) / 2f, Fit(caption, area.X + area.Width - x - 16f), Ink);
         Text(area.X + area.Width - 13f, area.Y + 3f, "v", Dim);
-        if (Clicked(area)) _popup = open ? null : (id, area, options);
+        if (Clicked(area))
+        {
+            _popup = open ? null : (id, area, options);
+            _popupJustOpened = !open;
+        }
         if (_chosen.Remove(id, out int chosen)) return chosen;
         return null;
     }
@@ -182,7 +211,8 @@ internal sealed class EditorGui
             var row = new Rectangle(_popupArea.X, top + i * Row, _popupArea.Width, Row);
             if (Hovered(row)) Fill(row, Hover);
             Text(row.X + 6f, row.Y + 3f, Fit(popup.Options[i], row.Width - 10f), Ink);
-            if (Clicked(row))
+            // The click that opened the list is not a choice from it, even where the list lies under the pointer.
+            if (!_popupJustOpened && Clicked(row))
             {
                 _chosen[popup.Id] = i;
                 _popup = null;
@@ -190,7 +220,7 @@ internal sealed class EditorGui
             }
         }
         _inPopup = false;
-        if (_popup != null && _input.GetMouseButtonDown(0) && !Raylib.CheckCollisionPointRec(_input.MousePosition, _popupArea) && !Raylib.CheckCollisionPointRec(_input.MousePosition, popup.Field)) _popup = null;
+        if (_popup != null && !_popupJustOpened && _input.GetMouseButtonDown(0) && !Raylib.CheckCollisionPointRec(_input.MousePosition, _popupArea) && !Raylib.CheckCollisionPointRec(_input.MousePosition, popup.Field)) _popup = null;
     }
 
     /// <summary>Draws the frame's list; called by the window after the scene.</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using AlignmentRunner.Editor;
+using AlignmentRunner.Engine;
 using Raylib_cs;
 
 namespace AlignmentRunner.Desktop;
@@ -7,15 +8,26 @@ namespace AlignmentRunner.Desktop;
 /// <summary>What the editor draws into the scene: the selection's boxes and gizmo, the problems' marks and the box being dragged.</summary>
 internal sealed partial class LevelEditorController
 {
+    private static readonly Color RingColor = new(235, 235, 120, 200);
     private static readonly Color[] AxisColors = [new(240, 80, 80, 255), new(90, 220, 110, 255), new(90, 150, 255, 255)];
     private static readonly (int, int)[] Edges = [(0, 1), (2, 3), (4, 5), (6, 7), (0, 2), (1, 3), (4, 6), (5, 7), (0, 4), (1, 5), (2, 6), (3, 7)];
+
+    private static readonly Color GridLine = new(255, 255, 255, 46);
+    private static readonly Color GridAxis = new(255, 255, 255, 110);
+    private static readonly Color Ghost = new(120, 230, 255, 255);
+
+    /// <summary>Half the width of the ground grid drawn round the point below the camera, in metres.</summary>
+    private const float GridReach = 80f;
 
     private void Marks()
     {
         foreach (var problem in Document.Problems) ProblemMark(problem.At);
         foreach (var piece in Document.Selection)
         {
-            if (PieceBounds.Of(Document.Data, piece) is { } box) BoxLines(box, EditorGui.Accent);
+            if (PieceBounds.Of(Document.Data, piece) is not { } box) continue;
+            BoxLines(box, EditorGui.Accent);
+            // While a handle is dragged, the piece is drawn where it will go.
+            if (_axis >= 0 && _axisDistance != 0f) BoxLines(Dragged(box), Ghost);
         }
         if (SelectionCentre() is { } centre) Gizmo(centre);
         if (_boxing && _pressAt is { } start)
@@ -34,15 +46,57 @@ internal sealed partial class LevelEditorController
         }
     }
 
+    private PieceBox Dragged(PieceBox box)
+    {
+        if (_axis != TurnHandle) return box with { Centre = box.Centre + Axes[_axis] * _axisDistance };
+        var turn = Euler.ToQuaternion(new Vector3(0f, _axisDistance, 0f));
+        return box with { Rotation = Quaternion.Normalize(turn * box.Rotation) };
+    }
+
+    /// <summary>
+    /// The ground's grid at height 0, every two grid steps round the point below the camera, with the run's
+    /// axes through the start brighter: the camera always has a floor to be seen against.
+    /// </summary>
+    private void Ground()
+    {
+        float cell = 2f * EditorDocument.GridStep;
+        var eye = Fly.Placement.Position;
+        float cx = MathF.Round(eye.X / cell) * cell, cz = MathF.Round(eye.Z / cell) * cell;
+        for (float d = -GridReach; d <= GridReach; d += cell)
+        {
+            GroundLine(new Vector3(cx + d, 0f, cz - GridReach), new Vector3(cx + d, 0f, cz + GridReach), cx + d == 0f ? GridAxis : GridLine);
+            GroundLine(new Vector3(cx - GridReach, 0f, cz + d), new Vector3(cx + GridReach, 0f, cz + d), cz + d == 0f ? GridAxis : GridLine);
+        }
+    }
+
+    // In pieces of one cell, so a line that passes behind the camera still shows the part in front.
+    private void GroundLine(Vector3 from, Vector3 to, Color color)
+    {
+        const int Pieces = 16;
+        var before = Camera.WorldToScreenPoint(from);
+        for (int i = 1; i <= Pieces; i++)
+        {
+            var next = Camera.WorldToScreenPoint(Vector3.Lerp(from, to, i / (float)Pieces));
+            if (before.Z > 0.5f && next.Z > 0.5f) _gui.Line(new(before.X, before.Y), new(next.X, next.Y), color);
+            before = next;
+        }
+    }
+
     private void Gizmo(Vector3 centre)
     {
+        var ring = Ring(centre);
+        for (int i = 0; i + 1 < ring.Count; i++)
+        {
+            if (ring[i] is { } a && ring[i + 1] is { } b) _gui.Line(a, b, _axis == TurnHandle ? EditorGui.Accent : RingColor);
+        }
+        if (_axis == TurnHandle && ring[0] is { } at) _gui.Text(at.X + 8f, at.Y - 8f, $"turn {_axisDistance:+0;-0;0}", EditorGui.Accent);
         for (int axis = 0; axis < 3; axis++)
         {
             if (Handle(centre, axis) is not { } h) continue;
             _gui.Line(h.From, h.To, AxisColors[axis]);
             _gui.Fill(new Rectangle(h.To.X - 4f, h.To.Y - 4f, 8f, 8f), AxisColors[axis]);
         }
-        if (_axis >= 0 && Handle(centre, _axis) is { } moving)
+        if (_axis is >= 0 and < TurnHandle && Handle(centre, _axis) is { } moving)
             _gui.Text(moving.To.X + 8f, moving.To.Y - 8f, $"{"xyz"[_axis]} {_axisDistance:+0.#;-0.#;0}", AxisColors[_axis]);
     }
 
