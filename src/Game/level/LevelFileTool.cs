@@ -10,7 +10,8 @@ public static class LevelFileTool
     /// A file that reads is then run through the track checks (the composer's and the editor's): what a
     /// runner could not get along is listed under an "UNFAIR" line, one line a problem naming the record.
     /// Returns 0 only when at least one file was given and all of them read; with
-    /// <paramref name="fairTracks"/> the track problems fail a file too.
+    /// <paramref name="fairTracks"/> the track problems fail a file too, and the track is played by the angel
+    /// and the devil pilot (<see cref="FairPlaythrough"/>): a side that cannot finish fails it as well.
     /// </summary>
     public static int Check(IEnumerable<string> paths, TextWriter output, bool fairTracks = false)
     {
@@ -30,15 +31,18 @@ public static class LevelFileTool
             }
 
             var problems = LevelChecks.Find(data);
-            if (problems.Count == 0)
+            // Records that look right can still throw every runner off: --fair plays the track to prove it.
+            var falls = fairTracks ? FairPlaythrough.Play(data).Where(s => !s.Won).ToList() : [];
+            if (problems.Count == 0 && falls.Count == 0)
             {
                 output.WriteLine($"OK {path}");
                 continue;
             }
 
             unfair++;
-            output.WriteLine($"UNFAIR {path}: {problems.Count} problem(s) on the track");
+            output.WriteLine($"UNFAIR {path}: {problems.Count} problem(s) on the track{(falls.Count > 0 ? $", {falls.Count} side(s) cannot finish" : "")}");
             foreach (var p in problems) output.WriteLine($"  {path}: {p.Record}: {p.Message}");
+            foreach (var side in falls) output.WriteLine($"  {path}: played: {side.Describe()}");
         }
 
         if (files == 0)

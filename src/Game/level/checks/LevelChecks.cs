@@ -39,6 +39,7 @@ public sealed partial class LevelChecks
         CheckFalls();
         CheckPools();
         CheckRoomBeforeEdges();
+        CheckOverlaps();
     }
 
     /// <summary>
