@@ -17,7 +17,8 @@ public sealed class EditorAutosave
     /// <summary>The longest a change waits before it is on disk.</summary>
     public const float DelaySeconds = 1f;
 
-    private int _writtenVersion = -1;
+    // -2: nothing written by this editor (an autosave found on opening is left alone until it is answered).
+    private int _writtenVersion = -2;
     private float _waited;
     // Where the last autosave went: a save under another name leaves it behind otherwise.
     private string? _lastPath;

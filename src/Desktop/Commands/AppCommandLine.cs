@@ -11,7 +11,7 @@ namespace AlignmentRunner.Desktop;
 internal static class AppCommandLine
 {
     public const int UsageError = 2;
-    public const string Usage = "usage: AlignmentRunner [--frames N] [--screenshot FILE.png] [--headless] [--data-dir DIR] [--level NAME [--viewer-at x,y,z,yaw,pitch]] [--edit NAME] | play [--levels A-B | --level NAME|FILE] [--policy lane|angel|devil] [--tries N] [--seed S] [--window] [--json FILE] [--data-dir DIR] | level check FILE... | level format FILE";
+    public const string Usage = "usage: AlignmentRunner [--frames N] [--screenshot FILE.png] [--headless] [--data-dir DIR] [--level NAME [--viewer-at x,y,z,yaw,pitch]] [--edit NAME|FILE] | play [--levels A-B | --level NAME|FILE] [--policy lane|angel|devil] [--tries N] [--seed S] [--window] [--json FILE] [--data-dir DIR] | level check [--fair] FILE... | level format FILE";
 
     /// <summary>Runs a whole command line, writing to the given streams; returns the exit code.</summary>
     public static int Run(string[] args, TextWriter output, TextWriter error)
@@ -26,7 +26,7 @@ internal static class AppCommandLine
         var headless = new Option<bool>("--headless") { Description = "run the same loop without a window (1/60 s frames)" };
         var dataDir = new Option<string?>("--data-dir") { Description = "where saved progress, the event log and game.log go" };
         var level = new Option<string?>("--level") { Description = "open the level file NAME in the level viewer" };
-        var edit = new Option<string?>("--edit") { Description = "open the level NAME in the level editor" };
+        var edit = new Option<string?>("--edit") { Description = "open a level in the level editor: NAME (the game's, one of your own, or a new one) or a level FILE's path" };
         var autoplay = new Option<bool>("--autoplay") { Description = "let the game touch and steer by itself (screenshots of a run)", Hidden = true };
         var autoplayPolicy = new Option<AlignmentRunner.Game.AutoPilotPolicy?>("--autoplay-policy") { Description = "let the game play itself, steering for: lane, angel or devil", Hidden = true };
         var developer = new Option<bool>("--developer") { Description = "start in developer mode: the HUD and SET settings buttons are shown (F3 toggles them)" };
@@ -109,7 +109,7 @@ internal static class AppCommandLine
             return UsageError;
         }
         string? why = null;
-        using var level = options.Level == null ? null : LevelArgument.Resolve(options.Level, AssetLocator.Find(), out why);
+        using var level = options.Level == null ? null : LevelArgument.Resolve(options.Level, AssetLocator.Find(), out why, LevelArgument.UserLevelsOf(options.DataDirectory));
         if (options.Level != null && level == null)
         {
             error.WriteLine($"error: {why}");
