@@ -248,6 +248,27 @@ internal sealed class EditorGui
         return Raylib.MeasureTextEx(font, text, size, FontLibrary.Spacing(font, size)).X;
     }
 
+    /// <summary>Breaks text into lines no wider than <paramref name="width"/> pixels, at spaces (a word longer than a line is cut).</summary>
+    public static List<string> Wrap(string text, float width, float size = TextSize)
+    {
+        var lines = new List<string>();
+        var line = "";
+        foreach (var word in text.Split(' '))
+        {
+            string longer = line.Length == 0 ? word : line + " " + word;
+            if (line.Length > 0 && Measure(longer, size) > width)
+            {
+                lines.Add(line);
+                line = word;
+            }
+            else line = longer;
+        }
+        lines.Add(Fit(line, width, size));
+        return lines;
+    }
+
+    private static float Measure(string text, float size) => Raylib.IsWindowReady() ? TextWidth(text, size) : text.Length * size * 0.52f;
+
     /// <summary>Cuts text that would run past <paramref name="width"/> pixels: measured in the window's font, or taken as about half the text size a letter without a window.</summary>
     public static string Fit(string text, float width, float size = TextSize)
     {

@@ -261,27 +261,32 @@ internal sealed partial class LevelEditorController
     {
         DialogTitle = "Keys of the level editor";
         _gui.Text(area.X + 14f, area.Y + 10f, "Keys of the level editor   (F1 or Esc closes)", EditorGui.Accent, 17f);
-        // Two columns, each section kept whole, so the sheet reads at 800x600 and fills a large window.
+        // Two columns, each section kept whole, descriptions wrapped: it reads at 800x600 and fills a large window.
         var sections = EditorKeys.All.GroupBy(r => r.Section).ToList();
         float columnWidth = (area.Width - 36f) / 2f;
-        float keyWidth = Math.Min(150f, columnWidth * 0.4f);
-        float size = area.Height < 560f ? 12f : 14f;
+        float size = area.Height < 560f || area.Width < 900f ? 12f : 14f;
+        float keyWidth = Math.Min(170f, columnWidth * 0.42f);
         float row = size + 4f;
-        float total = sections.Sum(s => (s.Count() + 1) * row + 6f);
-        float x = area.X + 14f, y = area.Y + 40f, top = y, half = total / 2f, used = 0f;
-        foreach (var section in sections)
+        var laid = sections.Select(s => (s.Key, Rows: s.Select(r => (r.Keys, Lines: EditorGui.Wrap(r.Does, columnWidth - keyWidth - 6f, size))).ToList())).ToList();
+        float Height((string Key, List<(string Keys, List<string> Lines)> Rows) s) => (1 + s.Rows.Sum(r => r.Lines.Count)) * row + 6f;
+        float half = laid.Sum(Height) / 2f, used = 0f;
+        float x = area.X + 14f, top = area.Y + 40f, y = top;
+        foreach (var section in laid)
         {
-            if (used > 0f && used + (section.Count() + 1) * row / 2f > half && x == area.X + 14f) (x, y) = (area.X + 22f + columnWidth, top);
+            if (used > 0f && used + Height(section) / 2f > half && x == area.X + 14f) (x, y) = (area.X + 22f + columnWidth, top);
             _gui.Text(x, y, section.Key, EditorGui.Accent, size);
             y += row;
-            foreach (var shortcut in section)
+            foreach (var (keys, lines) in section.Rows)
             {
-                _gui.Text(x, y, EditorGui.Fit(shortcut.Keys, keyWidth - 6f, size), EditorGui.Ink, size);
-                _gui.Text(x + keyWidth, y, EditorGui.Fit(shortcut.Does, columnWidth - keyWidth - 4f, size), EditorGui.Dim, size);
-                y += row;
+                _gui.Text(x, y, EditorGui.Fit(keys, keyWidth - 6f, size), EditorGui.Ink, size);
+                foreach (var line in lines)
+                {
+                    _gui.Text(x + keyWidth, y, line, EditorGui.Dim, size);
+                    y += row;
+                }
             }
             y += 6f;
-            used += (section.Count() + 1) * row + 6f;
+            used += Height(section);
         }
     }
 }
