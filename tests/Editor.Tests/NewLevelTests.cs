@@ -66,5 +66,18 @@ public sealed class NewLevelTests
         Assert.Empty(LevelChecks.Find(data));
     }
 
+    [Fact]
+    public void ARoadInsideTheFailVolumeNamesTheFailVolumeSoItsProblemSelectsIt()
+    {
+        var data = LevelTemplate.New();
+        data.floor!.position = new(0f, 0f, -25f);
+        var problem = LevelChecks.Find(data).First(p => p.Message.Contains("inside the fail volume", StringComparison.Ordinal));
+        var document = new EditorDocument("Sunk", data, isUserLevel: true);
+
+        document.Select(new PieceRef(problem.Member, problem.Index));
+
+        Assert.Equal([new PieceRef(LevelRecords.Floor, -1)], document.Selection);
+    }
+
     private static PieceTemplates.Entry Entry(string caption) => PieceTemplates.All.Single(e => e.Caption == caption);
 }

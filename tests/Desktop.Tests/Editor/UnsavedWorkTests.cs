@@ -14,7 +14,7 @@ public sealed class UnsavedWorkTests
 {
     private const string Level = "My Track";
 
-    public enum Way { CloseButton, QuitKey, QuitButton, NewLevel, OpenAnother }
+    public enum Way { CloseButton, CloseDuringTestPlay, QuitKey, QuitButton, NewLevel, OpenAnother }
 
     private static void Leave(DesktopHost host, LevelEditorController editor, Way way)
     {
@@ -24,6 +24,16 @@ public sealed class UnsavedWorkTests
             case Way.CloseButton:
                 host.QuitRequested = true;
                 Assert.False(host.Closing(), "the window closed with unsaved changes");
+                break;
+            case Way.CloseDuringTestPlay:
+                Press(runtime, KeyCode.F5);
+                Steps(runtime, 30);
+                Assert.Equal(PlayerGameSceneContent.SceneName, runtime.ActiveScene.Name);
+                host.QuitRequested = true;
+                Assert.False(host.Closing(), "the window closed during a test play with unsaved changes");
+                // The play gives way to the editor, which asks.
+                for (int i = 0; i < 10 && runtime.ActiveScene.Name != LevelEditor.SceneName; i++) runtime.Step(Frame);
+                runtime.Step(Frame);
                 break;
             case Way.QuitKey: Press(runtime, KeyCode.Q, KeyCode.LeftControl); break;
             case Way.QuitButton: runtime.Step(Frame); Click(runtime, editor.MenuAreas["Quit"]); break;
@@ -42,6 +52,7 @@ public sealed class UnsavedWorkTests
 
     [DisplayTheory]
     [InlineData(Way.CloseButton)]
+    [InlineData(Way.CloseDuringTestPlay)]
     [InlineData(Way.QuitKey)]
     [InlineData(Way.QuitButton)]
     [InlineData(Way.NewLevel)]
@@ -60,6 +71,7 @@ public sealed class UnsavedWorkTests
             float lifted = FirstRoadHeight(editor.Document.Data);
 
             Leave(host, editor, way);
+            editor = EditorOf(runtime);
             Assert.Equal(LevelEditorController.DialogKind.Unsaved, editor.Dialog);
             Assert.Equal($"Unsaved changes to '{Level}'", editor.DialogTitle);
             Choose(runtime, "Cancel");
