@@ -21,6 +21,7 @@ internal sealed partial class LevelEditorController
 
     private void Marks()
     {
+        StartMark();
         foreach (var problem in Document.Problems) ProblemMark(problem.At);
         foreach (var piece in Document.Selection)
         {
@@ -99,6 +100,22 @@ internal sealed partial class LevelEditorController
         if (_axis is >= 0 and < TurnHandle && Handle(centre, _axis) is { } moving)
             _gui.Text(moving.To.X + 8f, moving.To.Y - 8f, $"{"xyz"[_axis]} {_axisDistance:+0.#;-0.#;0}", AxisColors[_axis]);
     }
+
+    /// <summary>The runner's start: the origin, running along -z. No record holds it; the track is laid to it.</summary>
+    private void StartMark()
+    {
+        var foot = Camera.WorldToScreenPoint(Vector3.Zero);
+        var head = Camera.WorldToScreenPoint(new Vector3(0f, 2.5f, 0f));
+        var ahead = Camera.WorldToScreenPoint(new Vector3(0f, 0.05f, -4f));
+        if (foot.Z <= 0f || head.Z <= 0f) return;
+        var (f, h) = (new Vector2(foot.X, foot.Y), new Vector2(head.X, head.Y));
+        _gui.Line(f, h, StartColor);
+        _gui.Fill(new Rectangle(h.X, h.Y, 14f, 9f), StartColor);
+        if (ahead.Z > 0f) _gui.Line(f, new Vector2(ahead.X, ahead.Y), StartColor);
+        _gui.Text(h.X + 18f, h.Y - 4f, "START", StartColor, 13f);
+    }
+
+    private static readonly Color StartColor = new(120, 255, 140, 255);
 
     private void ProblemMark(Vector3 at)
     {

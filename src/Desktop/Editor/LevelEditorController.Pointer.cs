@@ -53,6 +53,7 @@ internal sealed partial class LevelEditorController
             if (_axis == TurnHandle) _axisDistance = TurnDegrees(start, mouse);
             else if (_axis >= 0) _axisDistance = AxisDistance(start, mouse);
             else if (Vector2.Distance(start, mouse) > BoxStart) _boxing = true;
+            Preview();
             return;
         }
         if (!Input.GetMouseButtonUp(0)) return;
@@ -192,6 +193,7 @@ internal sealed partial class LevelEditorController
 
     private void CommitGizmo()
     {
+        EndPreview();
         if (_axis == TurnHandle)
         {
             float degrees = _axisDistance;

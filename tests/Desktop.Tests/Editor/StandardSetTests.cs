@@ -64,6 +64,57 @@ public sealed class StandardSetTests
         }
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ThePieceMovesOrTurnsOnScreenWhileItsHandleIsDraggedAndTheEditIsMadeOnTheRelease(bool ring)
+    {
+        using var dir = new TempDir();
+        var runtime = Open(dir.Path, "Dragged");
+        try
+        {
+            var editor = EditorOf(runtime);
+            var door = new PieceRef("doorBaseDatas", 0);
+            editor.Document.Add(PieceTemplates.All.Single(p => p.Caption == "Door pair"), new Vector3(0f, 0f, -20f));
+            Steps(runtime, 2);
+            var camera = Camera(runtime);
+            var centre = PieceBounds.Of(editor.Document.Data, door)!.Value.Centre;
+            Vector2 Screen(Vector3 w) { var p = camera.WorldToScreenPoint(w); return new Vector2(p.X, p.Y); }
+            // The arrow along x from its middle, or the ring from its right round to its near side.
+            var (from, to) = ring
+                ? (Screen(centre + new Vector3(5.5f, 0f, 0f)), Screen(centre + new Vector3(0f, 0f, 5.5f)))
+                : (Screen(centre + Vector3.UnitX * 2f), Screen(centre + Vector3.UnitX * 12f));
+            var built = editor.BuiltObjects(door).Single();
+            var (place, turn) = (built.Position, built.Rotation);
+            var record = editor.Document.Data.doorBaseDatas![0].transformData!.position;
+
+            runtime.Input.SetMouse(from, false);
+            runtime.Step(Frame);
+            runtime.Input.SetMouse(from, true);
+            runtime.Step(Frame);
+            for (int i = 1; i <= 4; i++)
+            {
+                runtime.Input.SetMouse(Vector2.Lerp(from, to, i / 4f), true);
+                runtime.Step(Frame);
+            }
+            Assert.Equal(record, editor.Document.Data.doorBaseDatas[0].transformData!.position);
+            if (ring) Assert.NotEqual(turn, built.Rotation);
+            else Assert.True(built.Position.X > place.X + 5f, $"the door stands at {built.Position} while dragged from {place}");
+            runtime.Input.SetMouse(to, false);
+            runtime.Step(Frame);
+            runtime.Step(Frame);
+
+            var after = editor.Document.Data.doorBaseDatas[0].transformData!;
+            if (ring) Assert.NotEqual(((Quaternion)turn).W, ((Quaternion)after.rotation).W);
+            else Assert.True(after.position.x >= record.x + EditorDocument.GridStep, $"the door's record is at {after.position}");
+            Assert.Equal(2, editor.Document.History.UndoCount);
+        }
+        finally
+        {
+            Log.DetachFile();
+        }
+    }
+
     [Fact]
     public void ADropDownDoesNotPickAnItemWithTheClickThatOpensIt()
     {
