@@ -112,7 +112,8 @@ internal sealed partial class LevelEditorController
         _gui.Line(f, h, StartColor);
         _gui.Fill(new Rectangle(h.X, h.Y, 14f, 9f), StartColor);
         if (ahead.Z > 0f) _gui.Line(f, new Vector2(ahead.X, ahead.Y), StartColor);
-        _gui.Text(h.X + 18f, h.Y - 4f, "START", StartColor, 13f);
+        _gui.Fill(new Rectangle(h.X + 16f, h.Y - 5f, 44f, 18f), EditorGui.Panel);
+        _gui.Text(h.X + 19f, h.Y - 3f, "START", StartColor, 13f);
     }
 
     private static readonly Color StartColor = new(120, 255, 140, 255);
