@@ -28,7 +28,7 @@ public class LevelRunBench
     public void Setup()
     {
         _data = Directory.CreateTempSubdirectory("ar-bench-level-").FullName;
-        _runtime = new Runtime(new RuntimeOptions { AssetsDirectory = AssetsFolder(), DataDirectory = _data });
+        _runtime = new Runtime(new RuntimeOptions { AssetsDirectory = RepositoryRoot.Assets, DataDirectory = _data });
         Log.EchoToConsole = false;
         ContentRegistry.RegisterAll(_runtime);
         int index = new GameDataModel().sceneNames.ToList().IndexOf(Level);
@@ -67,11 +67,4 @@ public class LevelRunBench
 
     private static bool WinPanelShown() =>
         UIManager.Instance.Panels.TryGetValue(PanelName.GameWinsPanel, out var panel) && panel.GameObject.ActiveInHierarchy;
-
-    internal static string AssetsFolder()
-    {
-        var dir = new DirectoryInfo(AppContext.BaseDirectory);
-        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "AlignmentRunner.sln"))) dir = dir.Parent;
-        return Path.Combine(dir?.FullName ?? ".", "assets");
-    }
 }

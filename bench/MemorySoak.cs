@@ -25,7 +25,7 @@ public static class MemorySoak
         try
         {
             Log.EchoToConsole = false;
-            var runtime = new Runtime(new RuntimeOptions { AssetsDirectory = LevelRunBench.AssetsFolder(), DataDirectory = data });
+            var runtime = new Runtime(new RuntimeOptions { AssetsDirectory = RepositoryRoot.Assets, DataDirectory = data });
             ContentRegistry.RegisterAll(runtime);
             runtime.Scenes.Activate(StartSceneContent.SceneName);
             StepUntil(runtime, () => runtime.ActiveScene.Name == PlayerGameSceneContent.SceneName, 600);

@@ -25,7 +25,7 @@ public class RunLoopBench
     public void Setup()
     {
         _data = Directory.CreateTempSubdirectory("ar-bench-run-").FullName;
-        _runtime = new Runtime(new RuntimeOptions { AssetsDirectory = AssetsFolder(), DataDirectory = _data });
+        _runtime = new Runtime(new RuntimeOptions { AssetsDirectory = RepositoryRoot.Assets, DataDirectory = _data });
         Log.EchoToConsole = false;
         ContentRegistry.RegisterAll(_runtime);
         _runtime.Scenes.Activate(PlayerGameSceneContent.SceneName);
@@ -67,12 +67,5 @@ public class RunLoopBench
         if (_pointer.X < 200f || _pointer.X > 1080f) _pointer.X = 640f;
         _runtime.Input.SetMousePosition(_pointer);
         _runtime.Step(Frame);
-    }
-
-    private static string AssetsFolder()
-    {
-        var dir = new DirectoryInfo(AppContext.BaseDirectory);
-        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "AlignmentRunner.sln"))) dir = dir.Parent;
-        return Path.Combine(dir?.FullName ?? ".", "assets");
     }
 }

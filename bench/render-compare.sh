@@ -19,7 +19,7 @@ dotnet build -c Release "$scratch/src/Desktop" -v q -nologo >/dev/null
 dotnet build -c Release src/Desktop -v q -nologo >/dev/null
 before="$scratch/src/Desktop/bin/Release/net10.0/AlignmentRunner"
 after="src/Desktop/bin/Release/net10.0/AlignmentRunner"
-screen=(xvfb-run -a -s "-screen 0 1280x720x24")
+screen=(xvfb-run -a -s "-screen 0 1280x720x24 -noreset")
 
 for round in 1 2; do
   for side in before after; do

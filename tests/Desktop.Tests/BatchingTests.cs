@@ -28,7 +28,7 @@ public sealed class BatchingTests
         hidden.Mesh = EngineMesh.Sphere;
         runtime.CreateObject("label", new Vector3(0, 2, 10)).AddComponent<TextLabel3D>().Text = "column 42";
 
-        using var host = DesktopHost.Open(runtime, 320, 180)!;
+        using var host = TestWindow.Opened(DesktopHost.Open(runtime, 320, 180));
         for (int i = 0; i < 3; i++) host.Frame(null, 1f / 60f);
         long allocated = AllocationMeter.Measure(() =>
         {
@@ -64,7 +64,7 @@ public sealed class BatchingTests
             changing.Add(r.SharedMaterial);
         }
 
-        using var host = DesktopHost.Open(runtime, 320, 180)!;
+        using var host = TestWindow.Opened(DesktopHost.Open(runtime, 320, 180));
         for (int i = 0; i < 3; i++) host.Frame(null, 1f / 60f);
         long allocated = AllocationMeter.Measure(() =>
         {
@@ -95,7 +95,7 @@ public sealed class BatchingTests
         r.Mesh = mesh;
         r.SharedMaterials = [new EngineMaterial { Color = new Vector4(1, 0, 0, 1) }, new EngineMaterial(EngineMaterial.UnlitShader) { Color = new Vector4(0, 1, 0, 1) }];
 
-        using var host = DesktopHost.Open(runtime, 320, 180)!;
+        using var host = TestWindow.Opened(DesktopHost.Open(runtime, 320, 180));
         host.Frame(null, 1f / 60f);
 
         Assert.Equal(calls, host.Scene.DrawCalls);

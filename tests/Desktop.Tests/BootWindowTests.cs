@@ -26,7 +26,7 @@ public sealed class BootWindowTests
         try
         {
             Assert.Equal(StartSceneContent.SceneName, runtime.ActiveScene.Name);
-            using var host = DesktopHost.Open(runtime, 1280, 720)!;
+            using var host = TestWindow.Opened(DesktopHost.Open(runtime, 1280, 720));
             var boot = runtime.FindAll<GameManager>().Single();
 
             var start = Shot(host, "start.png");

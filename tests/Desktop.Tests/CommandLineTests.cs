@@ -1,3 +1,5 @@
+using System.CommandLine;
+
 namespace AlignmentRunner.Desktop.Tests;
 
 [Collection(WindowCollection.Name)]
@@ -23,6 +25,85 @@ public sealed class CommandLineTests
         Assert.Equal(AppCommandLine.UsageError, code);
         Assert.Contains("error:", err);
         Assert.Contains("usage: AlignmentRunner", err);
+    }
+
+    [Theory]
+    [InlineData("--policy takes lane, angel or devil, not 'x'", "play", "--policy", "x")]
+    [InlineData("--policy takes lane, angel or devil, not '1'", "play", "--policy", "1")]
+    [InlineData("--seed takes a whole number, not 'x'", "play", "--seed", "x")]
+    [InlineData("--tries must be 1 or more", "play", "--tries", "0")]
+    [InlineData("--shot-at takes a number of seconds, 0 or more, not 'soon'", "play", "--shot-at", "soon")]
+    [InlineData("--frames takes a whole number, not 'x'", "--frames", "x")]
+    [InlineData("--autoplay-policy takes lane, angel or devil, not 'up'", "--autoplay-policy", "up")]
+    [InlineData("--anti-aliasing takes off, smooth or multisample, not 'blur'", "bench-render", "--anti-aliasing", "blur")]
+    [InlineData("--window-size takes WIDTHxHEIGHT, each 1 or more, e.g. 1280x720, not '0x5'", "--window-size", "0x5")]
+    public void BadValuesAreNamedInTheGamesWordsWithTheCommandsUsage(string said, params string[] args)
+    {
+        var (code, _, err) = Run(args);
+
+        Assert.Equal(AppCommandLine.UsageError, code);
+        Assert.Contains("error: " + said, err);
+        Assert.Contains("usage: AlignmentRunner" + (args[0].StartsWith('-') ? " [" : " " + args[0]), err);
+        Assert.DoesNotContain("System.", err);
+    }
+
+    [Fact]
+    public void PlayJsonIntoAFolderThatDoesNotExistIsRefusedBeforePlayingAndMakesNoFolder()
+    {
+        using var dir = new TempDir();
+        var missing = dir.File("no-such-folder");
+
+        var (code, output, err) = Run("play", "--levels", "1", "--json", Path.Combine(missing, "table.json"), "--data-dir", dir.File("data"));
+
+        Assert.Equal(AppCommandLine.UsageError, code);
+        Assert.Contains($"the folder '{missing}' does not exist", err);
+        Assert.Equal("", output);
+        Assert.False(Directory.Exists(missing));
+    }
+
+    /// <summary>Every option and command of the tree, by the path of the command it belongs to.</summary>
+    public static TheoryData<string, string> OptionsAndCommands
+    {
+        get
+        {
+            var data = new TheoryData<string, string>();
+            void Walk(Command command, string path)
+            {
+                foreach (var option in CommandUsage.OwnOptions(command)) data.Add(path, option.Name);
+                foreach (var sub in command.Subcommands)
+                {
+                    data.Add(path, sub.Name);
+                    Walk(sub, path == "" ? sub.Name : path + " " + sub.Name);
+                }
+            }
+            Walk(AppCommandLine.Build(TextWriter.Null, TextWriter.Null), "");
+            return data;
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(OptionsAndCommands))]
+    public void EveryOptionAndCommandIsInItsHelpItsUsageAndTheReadme(string command, string name)
+    {
+        var path = command == "" ? [] : command.Split(' ');
+        var (code, help, _) = Run([.. path, "--help"]);
+        string usage = command == "" ? CommandUsage.Of(AppCommandLine.Build(TextWriter.Null, TextWriter.Null)) : AppCommandLine.UsageOf(command);
+        string readme = ReadmeCommandLine();
+
+        Assert.Equal(0, code);
+        Assert.Contains(name, help);
+        Assert.Contains(name.StartsWith('-') ? $"[{name}" : $"{command} {name}".Trim(), usage);
+        Assert.Contains(name.StartsWith('-') ? name : $"-- {command} {name}".Replace("--  ", "-- "), readme);
+    }
+
+    /// <summary>The README's command line section, as a newcomer reads it.</summary>
+    private static string ReadmeCommandLine()
+    {
+        string text = File.ReadAllText(Path.Combine(RepositoryRoot.Folder, "README.md"));
+        int start = text.IndexOf("## Command line", StringComparison.Ordinal);
+        Assert.True(start >= 0, "the README has no command line section");
+        int end = text.IndexOf("\n## ", start, StringComparison.Ordinal);
+        return end < 0 ? text[start..] : text[start..end];
     }
 
     [Fact]

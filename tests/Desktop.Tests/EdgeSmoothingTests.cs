@@ -28,7 +28,7 @@ public sealed class EdgeSmoothingTests
         r.SharedMaterial = new EngineMaterial(EngineMaterial.UnlitShader) { Color = new Vector4(1, 0, 0, 1) };
 
         using var dir = new TempDir();
-        using var host = DesktopHost.Open(runtime, 320, 180, antiAliasing: AntiAliasing.Off)!;
+        using var host = TestWindow.Opened(DesktopHost.Open(runtime, 320, 180, antiAliasing: AntiAliasing.Off));
         int hard = Blended(host, dir.File("off.png"));
         Assert.False(host.EdgeSmoothing.LastFrameSmoothed);
 

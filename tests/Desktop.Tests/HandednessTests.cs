@@ -68,7 +68,7 @@ public sealed class HandednessTests
 
     private static Image Render(Runtime runtime, string path)
     {
-        using (var host = DesktopHost.Open(runtime, 320, 180)!)
+        using (var host = TestWindow.Opened(DesktopHost.Open(runtime, 320, 180)))
         {
             Assert.True(host.Frame(path, 1f / 60f));
         }

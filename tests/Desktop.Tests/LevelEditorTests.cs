@@ -27,7 +27,7 @@ public sealed class LevelEditorTests
         var runtime = EditorRuntime(dir, out var levels);
         try
         {
-            using var host = DesktopHost.Open(runtime, 1280, 720)!;
+            using var host = TestWindow.Opened(DesktopHost.Open(runtime, 1280, 720));
             Raylib.SetTargetFPS(0);
             LevelEditor.Host = host;
             for (int i = 0; i < 3; i++) host.Frame(null, Frame);
@@ -94,7 +94,7 @@ public sealed class LevelEditorTests
         var runtime = EditorRuntime(dir, out var levels);
         try
         {
-            using var host = DesktopHost.Open(runtime, 1280, 720)!;
+            using var host = TestWindow.Opened(DesktopHost.Open(runtime, 1280, 720));
             Raylib.SetTargetFPS(0);
             LevelEditor.Host = host;
             for (int i = 0; i < 3; i++) host.Frame(null, Frame);
@@ -189,7 +189,7 @@ public sealed class LevelEditorTests
         var runtime = EditorRuntime(dir, out var levels);
         try
         {
-            using var host = DesktopHost.Open(runtime, width, height)!;
+            using var host = TestWindow.Opened(DesktopHost.Open(runtime, width, height));
             Raylib.SetTargetFPS(0);
             LevelEditor.Host = host;
             for (int i = 0; i < 3; i++) host.Frame(null, Frame);

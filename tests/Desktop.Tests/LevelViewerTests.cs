@@ -114,13 +114,13 @@ public sealed class LevelViewerTests
     public void AShippedLevelIsSeenFromBehindItsStartWithRoadBelowTheSky()
     {
         using var dir = new TempDir();
-        var runtime = new Runtime(new RuntimeOptions { AssetsDirectory = RepositoryAssets(), DataDirectory = dir.Path });
+        var runtime = new Runtime(new RuntimeOptions { AssetsDirectory = RepositoryRoot.Assets, DataDirectory = dir.Path });
         ContentRegistry.RegisterAll(runtime);
         LevelViewer.Open(runtime, "Scene Data 1");
         Assert.Null(runtime.Find(LevelViewerOverlay.ErrorName));
 
         var path = dir.File("start.png");
-        using (var host = DesktopHost.Open(runtime, 640, 360)!)
+        using (var host = TestWindow.Opened(DesktopHost.Open(runtime, 640, 360)))
         {
             for (int i = 0; i < 5; i++) Assert.True(host.Frame(i == 4 ? path : null, Frame));
         }
@@ -157,13 +157,4 @@ public sealed class LevelViewerTests
 
     private static void AssertNear(Vector3 expected, Vector3 actual) =>
         Assert.True(Vector3.Distance(expected, actual) < 0.01f, $"expected {expected}, was {actual}");
-
-    private static string RepositoryAssets()
-    {
-        for (var d = new DirectoryInfo(AppContext.BaseDirectory); d != null; d = d.Parent)
-        {
-            if (File.Exists(Path.Combine(d.FullName, "AlignmentRunner.sln"))) return Path.Combine(d.FullName, "assets");
-        }
-        throw new DirectoryNotFoundException("no repository above " + AppContext.BaseDirectory);
-    }
 }

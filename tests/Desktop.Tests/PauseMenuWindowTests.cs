@@ -30,7 +30,7 @@ public sealed class PauseMenuWindowTests
         });
         try
         {
-            using var host = ShellWindow.Open(runtime, folders)!;
+            using var host = TestWindow.Opened(ShellWindow.Open(runtime, folders));
             Raylib.SetTargetFPS(0);
             var shell = host.Shell!.Shell;
             // Under the virtual screen there is usually no sound device: one line says so, and the mixer runs.

@@ -34,7 +34,7 @@ public sealed class PostEffectFogTests
         using var dir = new TempDir();
         Image image;
         long allocated;
-        using (var host = DesktopHost.Open(runtime, 320, 240)!)
+        using (var host = TestWindow.Opened(DesktopHost.Open(runtime, 320, 240)))
         {
             Assert.True(host.Frame(dir.File("fog.png"), 1f / 60f));
             Assert.True(host.PostEffects.LastFrameShaded);
@@ -82,7 +82,7 @@ public sealed class PostEffectFogTests
         using var dir = new TempDir();
         Image sky1, withBox;
         float nearFar, boxFar;
-        using (var host = DesktopHost.Open(runtime, 320, 240)!)
+        using (var host = TestWindow.Opened(DesktopHost.Open(runtime, 320, 240)))
         {
             Assert.True(host.Frame(dir.File("sky.png"), 1f / 60f));
             nearFar = host.Scene.FarPlane;
@@ -116,7 +116,7 @@ public sealed class PostEffectFogTests
         cam.AddComponent<EngineCamera>();
         cam.AddComponent<ScreenSpaceHeightFog>();
 
-        using var host = DesktopHost.Open(runtime, 320, 240)!;
+        using var host = TestWindow.Opened(DesktopHost.Open(runtime, 320, 240));
         host.Frame(null, 1f / 60f);
         Assert.Equal((320, 240), host.PostEffects.TargetSize);
         Raylib.SetWindowSize(200, 150);

@@ -21,7 +21,7 @@ public sealed class SceneLoadSoakTests(ITestOutputHelper output)
         var runtime = GameSetup.CreateRuntime(new HostOptions { DataDirectory = dir.Path });
         try
         {
-            using var host = DesktopHost.Open(runtime, 1280, 720)!;
+            using var host = TestWindow.Opened(DesktopHost.Open(runtime, 1280, 720));
             Assert.True(RunUntil(host, () => runtime.ActiveScene.Name == PlayerGameSceneContent.SceneName, 600), "no level scene");
             var model = ModelManager.GetModel<GameDataModel>()!;
             for (int i = 0; i < 3; i++) NextLevel(host, model);

@@ -147,7 +147,7 @@ public sealed class SceneShadingTests
     {
         using var dir = new TempDir();
         var path = dir.File("shading.png");
-        using (var host = DesktopHost.Open(runtime, 320, 180, antiAliasing: AntiAliasing.Off)!)
+        using (var host = TestWindow.Opened(DesktopHost.Open(runtime, 320, 180, antiAliasing: AntiAliasing.Off)))
         {
             Assert.True(host.Frame(path, 1f / 60f));
         }

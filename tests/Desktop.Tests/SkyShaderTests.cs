@@ -30,7 +30,7 @@ public sealed class SkyShaderTests
 
         using var dir = new TempDir();
         var colours = new List<Color>();
-        using (var host = DesktopHost.Open(runtime, 160, 120)!)
+        using (var host = TestWindow.Opened(DesktopHost.Open(runtime, 160, 120)))
         {
             foreach (float blend in new[] { 0f, 0.5f, 1f })
             {

@@ -26,7 +26,7 @@ public sealed class WinPanelClickTests
         var runtime = GameSetup.CreateRuntime(new HostOptions { DataDirectory = dir.Path, Autoplay = true });
         try
         {
-            using var host = DesktopHost.Open(runtime, 1280, 720)!;
+            using var host = TestWindow.Opened(DesktopHost.Open(runtime, 1280, 720));
             // Frames are fixed at 1/60 s; nothing is gained by holding them to the display's rate.
             Raylib.SetTargetFPS(0);
             host.Pilot = new AutoPilot();

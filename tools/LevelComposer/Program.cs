@@ -7,9 +7,12 @@ namespace AlignmentRunner.LevelComposer;
 /// </summary>
 public static class Program
 {
+    private static string? AssetsAboveWorkingFolder() =>
+        RepositoryRoot.Above(Directory.GetCurrentDirectory()) is { } root ? Path.Combine(root, "assets") : null;
+
     public static int Main(string[] args)
     {
-        string? assets = args.Length == 2 && args[0] == "--assets" ? args[1] : args.Length == 0 ? FindAssets() : null;
+        string? assets = args.Length == 2 && args[0] == "--assets" ? args[1] : args.Length == 0 ? AssetsAboveWorkingFolder() : null;
         if (args.Length != 0 && assets == null)
         {
             Console.Error.WriteLine("usage: LevelComposer [--assets DIR]");
@@ -30,14 +33,5 @@ public static class Program
             Console.Error.WriteLine($"error: {e.Message}");
             return 1;
         }
-    }
-
-    private static string? FindAssets()
-    {
-        for (var dir = new DirectoryInfo(Directory.GetCurrentDirectory()); dir != null; dir = dir.Parent)
-        {
-            if (File.Exists(Path.Combine(dir.FullName, "AlignmentRunner.sln"))) return Path.Combine(dir.FullName, "assets");
-        }
-        return null;
     }
 }

@@ -26,7 +26,7 @@ moments=(
 shoot() { # $1 "name|seconds"
   local name="${1%%|*}" at="${1##*|}" data shots
   data="$(mktemp -d)"; shots="$(mktemp -d)"
-  xvfb-run -a -s "-screen 0 1280x720x24" dotnet "$bin/AlignmentRunner.dll" play --level "$name" --policy "$policy" \
+  xvfb-run -a -s "-screen 0 1280x720x24 -noreset" dotnet "$bin/AlignmentRunner.dll" play --level "$name" --policy "$policy" \
     --tries 1 --window --shots "$shots" --shot-at "$at" --data-dir "$data" >/dev/null 2>&1 || true
   for f in "$shots"/*.png; do [ -e "$f" ] && mv "$f" "$out/"; done
   rm -rf "$data" "$shots"

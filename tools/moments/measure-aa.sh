@@ -11,5 +11,5 @@ bin="$(mktemp -d)"
 data="$(mktemp -d)"
 trap 'rm -rf "$bin" "$data"' EXIT
 dotnet build "$repo/src/Desktop" -c Release -o "$bin" -nologo -v q >/dev/null
-xvfb-run -a -s "-screen 0 ${screen}x24" dotnet "$bin/AlignmentRunner.dll" --data-dir "$data" --fixed-step \
+xvfb-run -a -s "-screen 0 ${screen}x24 -noreset" dotnet "$bin/AlignmentRunner.dll" --data-dir "$data" --fixed-step \
   --autoplay-policy angel --frames "$frames" --measure-anti-aliasing 2>&1 | grep -E 'anti-aliasing cost|frame times'

@@ -54,7 +54,7 @@ shoot() {
   local data="$work/data-$side-$name"
   mkdir -p "$data"
   printf '{ "LEVEL": %d, "SceneIndex": %d }\n' $((entry + 1)) "$entry" > "$data/prefs.json"
-  xvfb-run -a -s "-screen 0 1280x720x24" dotnet "$dll" --scene "Player Game Scene 1" --autoplay-policy "$policy" --fixed-step \
+  xvfb-run -a -s "-screen 0 1280x720x24 -noreset" dotnet "$dll" --scene "Player Game Scene 1" --autoplay-policy "$policy" --fixed-step \
     --window-size 1280x720 --data-dir "$data" --frames "$frame" --screenshot "$out/$side/$name.png" >/dev/null 2>&1 \
     || echo "warning: $side $name did not finish" >&2
 }

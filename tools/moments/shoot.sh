@@ -38,7 +38,7 @@ shoot() { # $1 dll folder, $2 picture folder, $3 moment line
   fi
   local opts=()
   eval "opts=($args)" # options may quote a scene name with spaces
-  xvfb-run -a -s "-screen 0 ${screen}x24" dotnet "$bin/AlignmentRunner.dll" --data-dir "$data" \
+  xvfb-run -a -s "-screen 0 ${screen}x24 -noreset" dotnet "$bin/AlignmentRunner.dll" --data-dir "$data" \
     --frames "$frames" --screenshot "$pics/$name.png" "${extra[@]}" "${opts[@]}" >"$pics/$name.log" 2>&1 || true
   rm -rf "$data"
 }

@@ -24,6 +24,7 @@ internal sealed unsafe class RaylibAudioOut : IAudioOut
 
     public static RaylibAudioOut? Open()
     {
+        AlsaErrors.ToLogFile();
         Raylib.InitAudioDevice();
         if (!Raylib.IsAudioDeviceReady()) return null;
         var cues = Enum.GetValues<SoundCue>();
@@ -49,7 +50,7 @@ internal sealed unsafe class RaylibAudioOut : IAudioOut
             Raylib.SetMusicVolume(music[(int)track], 0f);
             Raylib.PlayMusicStream(music[(int)track]);
         }
-        Log.Info("audio: sound and music made and playing through the audio device");
+        Log.FileOnly("audio: sound and music made and playing through the audio device");
         return new RaylibAudioOut(sounds, music, data);
     }
 

@@ -5,92 +5,80 @@ using AlignmentRunner.Engine;
 namespace AlignmentRunner.Desktop;
 
 /// <summary>
-/// The command line: window options on the root command, and the "level check" / "level format"
-/// tools. Parse errors print the problem and a usage line and exit with code 2.
+/// The command line: the game's options on the root command, the tools as subcommands ("play",
+/// "level check", "level format", "bench-render"). Parse errors print the problem and the usage of the
+/// command, which is written from the command tree, and exit with code 2.
 /// </summary>
 internal static class AppCommandLine
 {
     public const int UsageError = 2;
-    public const string Usage = "usage: AlignmentRunner [--frames N] [--screenshot FILE.png] [--headless] [--data-dir DIR] [--level NAME [--viewer-at x,y,z,yaw,pitch]] [--edit NAME|FILE] | play [--levels A-B | --level NAME|FILE] [--policy lane|angel|devil] [--tries N] [--seed S] [--window] [--json FILE] [--data-dir DIR] | level check [--fair] FILE... | level format FILE";
 
     /// <summary>Runs a whole command line, writing to the given streams; returns the exit code.</summary>
     public static int Run(string[] args, TextWriter output, TextWriter error)
     {
-        var frames = new Option<int?>("--frames") { Description = "quit after N frames" };
-        frames.Validators.Add(r =>
-        {
-            // Text that is no number is reported by the parser itself.
-            if (r.Tokens.Count == 1 && int.TryParse(r.Tokens[0].Value, out int n) && n < 1) r.AddError("--frames must be 1 or more");
-        });
-        var screenshot = new Option<string?>("--screenshot") { Description = "save the last frame as a PNG at FILE" };
-        var headless = new Option<bool>("--headless") { Description = "run the same loop without a window (1/60 s frames)" };
-        var dataDir = new Option<string?>("--data-dir") { Description = "where saved progress, the event log and game.log go" };
-        var level = new Option<string?>("--level") { Description = "open the level file NAME in the level viewer" };
-        var edit = new Option<string?>("--edit") { Description = "open a level in the level editor: NAME (the game's, one of your own, or a new one) or a level FILE's path" };
-        var autoplay = new Option<bool>("--autoplay") { Description = "let the game touch and steer by itself (screenshots of a run)", Hidden = true };
-        var autoplayPolicy = new Option<AlignmentRunner.Game.AutoPilotPolicy?>("--autoplay-policy") { Description = "let the game play itself, steering for: lane, angel or devil", Hidden = true };
-        var developer = new Option<bool>("--developer") { Description = "start in developer mode: the HUD and SET settings buttons are shown (F3 toggles them)" };
-        var windowSize = new Option<string?>("--window-size") { Description = "open the window at WIDTHxHEIGHT instead of a size that fits the monitor", Hidden = true };
-        windowSize.Validators.Add(r =>
-        {
-            if (r.Tokens.Count == 1 && ParseSize(r.Tokens[0].Value) == null) r.AddError("--window-size takes WIDTHxHEIGHT, each 1 or more, e.g. 1280x720");
-        });
-        var antiAliasing = new Option<AntiAliasing?>("--anti-aliasing") { Description = "edge smoothing: Off, Smooth (a post pass, the default) or Multisample (the window's own where offered)", Hidden = true };
-        var measureAntiAliasing = new Option<bool>("--measure-anti-aliasing") { Description = "switch edge smoothing off and on every 20 frames and log what it costs a frame", Hidden = true };
-        var fixedStep = new Option<bool>("--fixed-step") { Description = "every frame is 1/60 s of play (repeatable screenshots)", Hidden = true };
-        var scene = new Option<string?>("--scene") { Description = "start in the scene of this name", Hidden = true };
-        var viewerAt = new Option<string?>("--viewer-at") { Description = "with --level: start the viewer's camera at \"x,y,z,yaw,pitch\"" };
-        viewerAt.Validators.Add(r =>
-        {
-            if (r.Tokens.Count == 1 && !LevelViewerPlacement.TryParse(r.Tokens[0].Value, out _, out var why)) r.AddError(why);
-        });
-
-        var root = new RootCommand("AlignmentRunner: a casual 3D running game");
-        root.Options.Add(frames);
-        root.Options.Add(screenshot);
-        root.Options.Add(headless);
-        root.Options.Add(dataDir);
-        root.Options.Add(level);
-        root.Options.Add(edit);
-        root.Options.Add(autoplay);
-        root.Options.Add(autoplayPolicy);
-        root.Options.Add(viewerAt);
-        root.Options.Add(scene);
-        root.Options.Add(developer);
-        root.Options.Add(windowSize);
-        root.Options.Add(fixedStep);
-        root.Options.Add(measureAntiAliasing);
-        root.Options.Add(antiAliasing);
-        root.Subcommands.Add(LevelCommands.Build(output, error));
-        root.Subcommands.Add(PlayCommand.Build(output, error));
-        root.Subcommands.Add(RenderBench.Build(output, error));
-        root.SetAction(result => RunGame(new HostOptions
-        {
-            Frames = result.GetValue(frames),
-            Screenshot = result.GetValue(screenshot),
-            Headless = result.GetValue(headless),
-            DataDirectory = result.GetValue(dataDir),
-            Level = result.GetValue(level),
-            Edit = result.GetValue(edit),
-            ViewerAt = result.GetValue(viewerAt),
-            Scene = result.GetValue(scene),
-            Autoplay = result.GetValue(autoplay),
-            AutoplayPolicy = result.GetValue(autoplayPolicy),
-            Developer = result.GetValue(developer),
-            WindowSize = ParseSize(result.GetValue(windowSize)),
-            FixedStep = result.GetValue(fixedStep),
-            MeasureAntiAliasing = result.GetValue(measureAntiAliasing),
-            AntiAliasing = result.GetValue(antiAliasing),
-        }, output, error));
-
-        var parsed = root.Parse(args);
+        var parsed = Build(output, error).Parse(args);
         if (parsed.Errors.Count > 0)
         {
             foreach (var e in parsed.Errors) error.WriteLine($"error: {e.Message}");
-            error.WriteLine(Usage);
+            error.Write(CommandUsage.For(parsed));
             return UsageError;
         }
         return parsed.Invoke(new InvocationConfiguration { Output = output, Error = error, EnableDefaultExceptionHandler = false });
+    }
+
+    /// <summary>The whole command tree, in the order --help lists it: the player's options first, then the developers'.</summary>
+    internal static RootCommand Build(TextWriter output, TextWriter error)
+    {
+        var root = new RootCommand("AlignmentRunner: a casual 3D running game");
+        var table = new HostOptionTable(root);
+        table.Add(OptionKit.OptionalNumber("--frames", "N", "quit after N frames", least: 1), (o, v) => o with { Frames = v });
+        table.Add(new Option<string?>("--screenshot") { HelpName = "FILE", Description = "save the last frame as a PNG at FILE" }, (o, v) => o with { Screenshot = v });
+        table.Add(new Option<bool>("--headless") { Description = "run the same loop without a window (1/60 s frames)" }, (o, v) => o with { Headless = v });
+        table.Add(new Option<string?>("--data-dir") { HelpName = "DIR", Description = "where saved progress, the event log and game.log go" }, (o, v) => o with { DataDirectory = v });
+        table.Add(new Option<string?>("--level") { HelpName = "NAME|FILE", Description = "open a level (a shipped one or one of your own by name, \"ConfigFolder/NAME\", or a path) in the level viewer" }, (o, v) => o with { Level = v });
+        table.Add(ViewerAt(), (o, v) => o with { ViewerAt = v });
+        table.Add(new Option<string?>("--edit") { HelpName = "NAME|FILE", Description = "open a level in the level editor: the game's, one of your own, a new one, or a level FILE by its path" }, (o, v) => o with { Edit = v });
+        table.Add(new Option<bool>("--developer") { Description = "start in developer mode: the HUD and SET settings buttons are shown (F3 toggles them)" }, (o, v) => o with { Developer = v });
+        table.Add(new Option<string?>("--scene") { HelpName = "NAME", Description = "(developers) start in the registered scene NAME; a name that is none lists them" }, (o, v) => o with { Scene = v });
+        table.Add(new Option<bool>("--autoplay") { Description = "(developers) let the built-in pilot touch and steer, and click NEXT and RETRY" }, (o, v) => o with { Autoplay = v });
+        table.Add(OptionKit.OptionalChoice<AlignmentRunner.Game.AutoPilotPolicy>("--autoplay-policy", "(developers) what the pilot steers for; implies --autoplay"), (o, v) => o with { AutoplayPolicy = v });
+        table.Add(new Option<bool>("--fixed-step") { Description = "(developers) every frame is 1/60 s of play, so a frame count is a moment (repeatable screenshots)" }, (o, v) => o with { FixedStep = v });
+        table.Add(WindowSize(), (o, v) => o with { WindowSize = ParseSize(v) });
+        table.Add(OptionKit.OptionalChoice<AntiAliasing>("--anti-aliasing", "(developers) edge smoothing instead of the player's setting: none, a post pass, or the window's multisampling"), (o, v) => o with { AntiAliasing = v });
+        table.Add(new Option<bool>("--measure-anti-aliasing") { Description = "(developers) switch edge smoothing off and on every 20 frames and log what it costs a frame" }, (o, v) => o with { MeasureAntiAliasing = v });
+        root.Subcommands.Add(PlayCommand.Build(output, error));
+        root.Subcommands.Add(LevelCommands.Build(output, error));
+        root.Subcommands.Add(RenderBench.Build(output, error));
+        root.SetAction(result => RunGame(table.Read(result), CommandUsage.For(result), output, error));
+        return root;
+    }
+
+    /// <summary>The usage of one subcommand by its path under the root, e.g. "play" or "level check".</summary>
+    public static string UsageOf(string path)
+    {
+        Command root = Build(TextWriter.Null, TextWriter.Null), command = root;
+        foreach (var name in path.Split(' ')) command = command.Subcommands.Single(c => c.Name == name);
+        return CommandUsage.Of(root, command);
+    }
+
+    private static Option<string?> ViewerAt()
+    {
+        var option = new Option<string?>("--viewer-at") { HelpName = "x,y,z,yaw,pitch", Description = "with --level: where the viewer's camera starts" };
+        option.Validators.Add(r =>
+        {
+            if (r.Tokens.Count == 1 && !LevelViewerPlacement.TryParse(r.Tokens[0].Value, out _, out var why)) r.AddError(why);
+        });
+        return option;
+    }
+
+    private static Option<string?> WindowSize()
+    {
+        var option = new Option<string?>("--window-size") { HelpName = "WIDTHxHEIGHT", Description = "(developers) open the window at this size instead of one that fits the monitor" };
+        option.Validators.Add(r =>
+        {
+            if (r.Tokens.Count == 1 && ParseSize(r.Tokens[0].Value) == null) r.AddError($"--window-size takes WIDTHxHEIGHT, each 1 or more, e.g. 1280x720, not '{r.Tokens[0].Value}'");
+        });
+        return option;
     }
 
     private static (int Width, int Height)? ParseSize(string? text)
@@ -100,12 +88,12 @@ internal static class AppCommandLine
         return int.TryParse(parts[0], out int w) && int.TryParse(parts[1], out int h) && w > 0 && h > 0 ? (w, h) : null;
     }
 
-    private static int RunGame(HostOptions options, TextWriter output, TextWriter error)
+    private static int RunGame(HostOptions options, string usage, TextWriter output, TextWriter error)
     {
         if (options.Headless && options.Screenshot != null)
         {
             error.WriteLine("error: --screenshot needs a window; leave out --headless");
-            error.WriteLine(Usage);
+            error.Write(usage);
             return UsageError;
         }
         string? why = null;
@@ -113,7 +101,7 @@ internal static class AppCommandLine
         if (options.Level != null && level == null)
         {
             error.WriteLine($"error: {why}");
-            error.WriteLine(Usage);
+            error.Write(usage);
             return UsageError;
         }
         if (level != null) options = options with { Level = level.Name, AssetsDirectory = level.AssetsDirectory };

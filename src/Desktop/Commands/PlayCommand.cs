@@ -18,19 +18,17 @@ internal static class PlayCommand
 
     public static Command Build(TextWriter output, TextWriter error)
     {
-        var levels = new Option<string?>("--levels") { Description = "entries of the level list to play, \"A-B\" or \"N\" (default 1-25)" };
-        var level = new Option<string?>("--level") { Description = "play one level file, by name or path, instead of the list" };
-        var policy = new Option<AutoPilotPolicy>("--policy") { Description = "what the pilot steers for: lane, angel or devil", DefaultValueFactory = _ => AutoPilotPolicy.Lane };
-        var tries = new Option<int>("--tries") { Description = "tries a level before it counts as failed", DefaultValueFactory = _ => 3 };
-        var seed = new Option<int>("--seed") { Description = "seed of the game's random draws (score columns)", DefaultValueFactory = _ => 1 };
+        var levels = new Option<string?>("--levels") { HelpName = "A-B", Description = "entries of the level list to play, \"A-B\" or \"N\" (default 1-25)" };
+        var level = new Option<string?>("--level") { HelpName = "NAME|FILE", Description = "play one level file, by name or path, instead of the list" };
+        var policy = OptionKit.Choice("--policy", "what the pilot steers for", AutoPilotPolicy.Lane);
+        var tries = OptionKit.Number("--tries", "N", "tries a level before it counts as failed", byDefault: 3, least: 1);
+        var seed = OptionKit.Number("--seed", "S", "seed of the game's random draws (score columns)", byDefault: 1);
         var window = new Option<bool>("--window") { Description = "show the run in a window" };
-        var json = new Option<string?>("--json") { Description = "also write the table as JSON to FILE" };
-        var dataDir = new Option<string?>("--data-dir") { Description = "where saved progress and logs go (default: a fresh folder, removed afterwards)" };
-        var shots = new Option<string?>("--shots") { Description = "with --window: save one PNG a level into DIR", Hidden = true };
-        var frameRate = new Option<int>("--frame-rate") { Description = "headless frames a second of game time", DefaultValueFactory = _ => 60, Hidden = true };
-        frameRate.Validators.Add(r => { if (r.GetValueOrDefault<int>() < 1) r.AddError("--frame-rate must be 1 or more"); });
-        var shotAt = new Option<float>("--shot-at") { Description = "seconds of play before each level's PNG", DefaultValueFactory = _ => 12f, Hidden = true };
-        tries.Validators.Add(r => { if (r.GetValueOrDefault<int>() < 1) r.AddError("--tries must be 1 or more"); });
+        var json = new Option<string?>("--json") { HelpName = "FILE", Description = "also write the table as JSON to FILE (in a folder that exists)" };
+        var dataDir = new Option<string?>("--data-dir") { HelpName = "DIR", Description = "where saved progress and logs go (default: a fresh folder, removed afterwards)" };
+        var shots = new Option<string?>("--shots") { HelpName = "DIR", Description = "(developers) with --window: save one PNG a level into DIR" };
+        var shotAt = OptionKit.Seconds("--shot-at", "(developers) seconds of play before each level's PNG", byDefault: 12f);
+        var frameRate = OptionKit.Number("--frame-rate", "N", "(developers) headless frames a second of game time", byDefault: 60, least: 1);
 
         var play = new Command("play", "play the levels unattended and print a row for each") { levels, level, policy, tries, seed, window, json, dataDir, shots, shotAt, frameRate };
         play.SetAction(r => Run(new PlayOptions(
@@ -43,6 +41,7 @@ internal static class PlayCommand
     {
         if (o.Levels != null && o.Level != null) return Usage(error, "give --levels or --level, not both");
         if (o.Shots != null && !o.Window) return Usage(error, "--shots needs --window");
+        if (o.Json != null && JsonFolderProblem(o.Json) is { } folder) return Usage(error, folder);
         string? why = null;
         using var single = o.Level == null ? null : LevelArgument.Resolve(o.Level, AssetLocator.Find(), out why, LevelArgument.UserLevelsOf(o.DataDir));
         if (o.Level != null && single == null) return Usage(error, why!);
@@ -148,8 +147,16 @@ internal static class PlayCommand
     private static int Usage(TextWriter error, string why)
     {
         error.WriteLine($"error: {why}");
-        error.WriteLine(AppCommandLine.Usage);
+        error.Write(AppCommandLine.UsageOf("play"));
         return AppCommandLine.UsageError;
+    }
+
+    /// <summary>The table goes where it is asked, never into a folder made up on the way: a mistyped path is refused before the levels are played.</summary>
+    private static string? JsonFolderProblem(string path)
+    {
+        string? folder = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (folder == null || Directory.Exists(folder)) return null;
+        return $"--json: the folder '{folder}' does not exist; make it first or give a file in a folder that does";
     }
 
     private static void TryDelete(string dir)

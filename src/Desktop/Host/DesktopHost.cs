@@ -86,9 +86,9 @@ internal sealed class DesktopHost : IDisposable
     /// </summary>
     public static DesktopHost? Open(Runtime runtime, int? width = null, int? height = null, bool vsync = true, (int X, int Y)? position = null, Desktop.AntiAliasing antiAliasing = Desktop.AntiAliasing.Smooth)
     {
-        if (!DisplayCheck.HasDisplay())
+        if (DisplayCheck.Problem() is { } why)
         {
-            Log.Error("no display to open a window on (DISPLAY is not set); use --headless");
+            Log.Error($"the window could not be opened: {why}; use --headless");
             return null;
         }
         RaylibLog.ToLogFile();
@@ -97,7 +97,7 @@ internal sealed class DesktopHost : IDisposable
         Raylib.InitWindow(width ?? WindowSize.PreferredWidth, height ?? WindowSize.PreferredHeight, Title);
         if (!Raylib.IsWindowReady())
         {
-            Log.Error("the window could not be opened");
+            Log.Error("the window could not be opened; raylib said: " + RaylibLog.LastLines(4));
             return null;
         }
         GlLibraryHold.HoldLoaded();
@@ -109,7 +109,7 @@ internal sealed class DesktopHost : IDisposable
         var host = new DesktopHost(runtime, new SceneRenderer(), new LabelRenderer());
         host._post.Smoothing = new EdgeSmoothingPass(antiAliasing);
         if (antiAliasing == Desktop.AntiAliasing.Multisample)
-            Log.Info(host.EdgeSmoothing.MultisampledWindow ? "the window is multisampled" : "the window has no multisampling; 3D edges are smoothed by a post pass");
+            Log.FileOnly(host.EdgeSmoothing.MultisampledWindow ? "the window is multisampled" : "the window has no multisampling; 3D edges are smoothed by a post pass");
         return host;
     }
 
@@ -144,7 +144,9 @@ internal sealed class DesktopHost : IDisposable
             bool last = frames != null && i == frames - 1;
             saved = Frame(last ? screenshot : null, null);
         }
-        Log.Info("frame times: " + _times.Summary());
+        // A run of a given length is a developer's measurement; a player's session keeps its times in the log file.
+        if (frames != null) Log.Info("frame times: " + _times.Summary());
+        else Log.FileOnly("frame times: " + _times.Summary());
         return saved;
     }
 

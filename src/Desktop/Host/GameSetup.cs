@@ -28,7 +28,9 @@ internal static class GameSetup
     {
         if (options.Edit != null) return LevelEditor.Start(runtime, options.Edit);
         if (options.Level != null) return LevelViewer.Start(runtime, options);
-        if (options.Scene != null && runtime.Scenes.HasScene(options.Scene)) runtime.Scenes.Activate(options.Scene);
+        // The loading scene loads the scene it was sent to: asked for by name, it is sent to the level, as the game sends it.
+        if (options.Scene == LoadingSceneContent.SceneName) SceneLevelManager.Loading(PlayerGameSceneContent.SceneName);
+        else if (options.Scene != null && runtime.Scenes.HasScene(options.Scene)) runtime.Scenes.Activate(options.Scene);
         else runtime.Scenes.Activate(runtime.Scenes.HasScene(FirstScene) ? FirstScene : DemoScene.Name);
         foreach (var boot in runtime.FindAll<GameManager>()) boot.DeveloperMode = options.Developer;
         return runtime;

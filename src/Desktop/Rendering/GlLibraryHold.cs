@@ -32,7 +32,7 @@ internal static class GlLibraryHold
             seen.Add(path);
             if (NativeLibrary.TryLoad(path, out var handle)) Held.Add(handle);
         }
-        Log.Info($"GL libraries held for later windows: {string.Join(", ", seen.Select(Path.GetFileName))}");
+        Log.FileOnly($"GL libraries held for later windows: {string.Join(", ", seen.Select(Path.GetFileName))}");
     }
 
     private static bool IsGlLibrary(string path)

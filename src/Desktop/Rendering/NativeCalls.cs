@@ -22,7 +22,7 @@ internal static class NativeCalls
         _bound = true;
         long start = Stopwatch.GetTimestamp();
         int bound = Bind(typeof(Raylib)) + Bind(typeof(Rlgl));
-        Log.Info($"{bound} native calls bound in {Stopwatch.GetElapsedTime(start).TotalMilliseconds:F0} ms");
+        Log.FileOnly($"{bound} native calls bound in {Stopwatch.GetElapsedTime(start).TotalMilliseconds:F0} ms");
     }
 
     private static int Bind(Type type)

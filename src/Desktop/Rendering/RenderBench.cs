@@ -24,13 +24,13 @@ internal static class RenderBench
     public static Command Build(TextWriter output, TextWriter error)
     {
         var level = new Argument<string>("LEVEL") { Description = "the level to play, by name", DefaultValueFactory = _ => "Scene Data 9" };
-        var frames = new Option<int>("--frames") { Description = "level frames to measure", DefaultValueFactory = _ => 900 };
-        var smoothing = new Option<AntiAliasing>("--anti-aliasing") { Description = "edge smoothing of the game's frames: Off, Smooth or Multisample", DefaultValueFactory = _ => AntiAliasing.Smooth };
-        var plain = new Option<int?>("--plain-window") { Description = "instead of the game: a bare raylib window drawing BOXES boxes, for its resident memory" };
+        var frames = OptionKit.Number("--frames", "N", "level frames to measure", byDefault: 900, least: 10);
+        var smoothing = OptionKit.Choice("--anti-aliasing", "edge smoothing of the game's frames", AntiAliasing.Smooth);
+        var plain = OptionKit.OptionalNumber("--plain-window", "BOXES", "instead of the game: a bare raylib window drawing BOXES boxes, for its resident memory", least: 1);
         var command = new Command("bench-render", "frame times of a level, the game's renderer against a plain raylib anchor") { level, frames, smoothing, plain };
         command.SetAction(r => r.GetValue(plain) is int boxes
-            ? PlainWindowBench.Run(Width, Height, Math.Max(boxes, 1), output, error)
-            : Run(r.GetValue(level)!, Math.Max(r.GetValue(frames), 10), r.GetValue(smoothing), output, error));
+            ? PlainWindowBench.Run(Width, Height, boxes, output, error)
+            : Run(r.GetValue(level)!, r.GetValue(frames), r.GetValue(smoothing), output, error));
         return command;
     }
 

@@ -129,7 +129,7 @@ internal sealed class ShellWindow : IShellWindow
     private void StartAudio()
     {
         IAudioOut? device = RaylibAudioOut.Open();
-        if (device == null) Log.Info("no audio device could be opened: the game runs silently");
+        if (device == null) Log.Info("no audio device was found, so AlignmentRunner plays without sound");
         Mixer = new Mixer(device ?? new SilentAudioOut());
         Mixer.Apply(Shell.Settings);
         Shell.SettingsChanged += Mixer.Apply;

@@ -78,7 +78,7 @@ public sealed class SceneManager
                 Log.Error($"building scene '{name}' failed: {e}");
             }
         }
-        Log.Info($"scene '{name}' loaded");
+        Log.FileOnly($"scene '{name}' loaded");
     }
 
     private void EnsureKnown(string name)

@@ -25,20 +25,15 @@ public static class Log
         get { lock (Gate) { return RecentLines.ToArray(); } }
     }
 
-    public static void Info(string message) => Write(LogLevel.Info, message);
+    public static void Info(string message) => Write(LogLevel.Info, message, echo: true);
 
-    public static void Error(string message) => Write(LogLevel.Error, message);
+    public static void Error(string message) => Write(LogLevel.Error, message, echo: true);
 
-    /// <summary>A line for the log file only (a library's own chatter): kept in memory, never echoed to the terminal.</summary>
-    public static void FileOnly(string message)
-    {
-        lock (Gate)
-        {
-            RecentLines.Add(new LogLine(LogLevel.Info, message));
-            if (RecentLines.Count > KeptLines) RecentLines.RemoveAt(0);
-            _file?.WriteLine($"{DateTime.UtcNow:O} {message}");
-        }
-    }
+    /// <summary>
+    /// An information line for the log file only (a library's own chatter, the stand-ins' and the host's notes
+    /// for developers): kept in memory and in the file, never echoed to the player's terminal.
+    /// </summary>
+    public static void FileOnly(string message) => Write(LogLevel.Info, message, echo: false);
 
     /// <summary>Starts writing lines to the file; false (with an error line) when it cannot be opened.</summary>
     public static bool AttachFile(string path, long maxBytes = LogFile.DefaultMaxBytes)
@@ -68,7 +63,7 @@ public static class Log
         lock (Gate) { RecentLines.Clear(); }
     }
 
-    private static void Write(LogLevel level, string message)
+    private static void Write(LogLevel level, string message, bool echo)
     {
         message = TextExcerpt.Cap(message, MaxLineLength);
         var line = new LogLine(level, message);
@@ -84,7 +79,7 @@ public static class Log
                 _file = null;
             }
         }
-        if (EchoToConsole) Echo(text);
+        if (echo && EchoToConsole) Echo(text);
         if (lost != null) Echo(lost);
     }
 

@@ -62,7 +62,7 @@ public sealed class LocalAdMediationSdk : IAdMediationSdk
             _mainThread.Post(ready);
             return;
         }
-        if (!_starting && !IsWellFormedKey(sdkKey)) Log.Info("ad SDK key is missing or malformed; ads run locally");
+        if (!_starting && !IsWellFormedKey(sdkKey)) Log.FileOnly("ad SDK key is missing or malformed; ads run locally");
         _starting = true;
         _mainThread.Post(() =>
         {

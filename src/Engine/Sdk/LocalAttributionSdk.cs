@@ -10,9 +10,9 @@ public sealed class LocalAttributionSdk : IAttributionSdk
 
     public void Initialize(AttributionSettings settings, Action started)
     {
-        if (!settings.HasValidKey) Log.Info("attribution key is missing or not 32 upper-case letters and digits; attribution runs locally");
+        if (!settings.HasValidKey) Log.FileOnly("attribution key is missing or not 32 upper-case letters and digits; attribution runs locally");
         IsStarted = true;
-        Log.Info("attribution started (local)");
+        Log.FileOnly("attribution started (local)");
         started();
     }
 }

@@ -8,7 +8,7 @@ namespace AlignmentRunner.Game;
 /// interstitial and the rewarded unit loaded (after a failed load it waits 2, 4, 8 ... 64 seconds of game
 /// time), allows at most one interstitial per <see cref="_Show_AD_Number"/> seconds of game time, freezes
 /// game time while a full-screen ad is up and runs the caller's continuation when it is over.
-/// The SDK must deliver its events on the main thread.
+/// The SDK must deliver its events on the main thread. Its event lines are for developers: game.log only.
 /// </summary>
 public sealed class AdsManager : Component
 {
@@ -75,13 +75,13 @@ public sealed class AdsManager : Component
         Settings ??= SdkSettings.Load(Runtime.Options.DataDirectory);
         Sdk ??= new LocalAdMediationSdk(Runtime.MainThread, AdOverlayPanel.Create(Runtime));
         var unset = Settings.MalformedAdSettings();
-        if (unset.Count > 0) Log.Info($"ad settings unset or malformed: {string.Join(", ", unset)}");
+        if (unset.Count > 0) Log.FileOnly($"ad settings unset or malformed: {string.Join(", ", unset)}");
         Sdk.Initialize(adsSdkKey, () => OnSdkReady(initAllSDK));
     }
 
     private void OnSdkReady(Action? initAllSDK)
     {
-        Log.Info("ad SDK initialised");
+        Log.FileOnly("ad SDK initialised");
         InitializeInterstitialAds();
         InitializeRewardedAds();
         InitializeBannerAds();
@@ -168,24 +168,24 @@ public sealed class AdsManager : Component
 
     public void OnInterstitialLoadedEvent(string adUnitId, AdInfo adInfo)
     {
-        Log.Info("OnInterstitialLoadedEvent");
+        Log.FileOnly("OnInterstitialLoadedEvent");
         retryAttempt_nterstitial = 0;
     }
 
     public void OnInterstitialLoadFailedEvent(string adUnitId, AdError errorInfo)
     {
-        Log.Info("OnInterstitialLoadFailedEvent");
+        Log.FileOnly("OnInterstitialLoadFailedEvent");
         retryAttempt_nterstitial++;
         LoadLater(RetryDelaySeconds(retryAttempt_nterstitial), LoadInterstitial);
     }
 
-    public void OnInterstitialDisplayedEvent(string adUnitId, AdInfo adInfo) => Log.Info("OnInterstitialDisplayedEvent");
+    public void OnInterstitialDisplayedEvent(string adUnitId, AdInfo adInfo) => Log.FileOnly("OnInterstitialDisplayedEvent");
 
-    public void OnInterstitialClickedEvent(string adUnitId, AdInfo adInfo) => Log.Info("OnInterstitialClickedEvent");
+    public void OnInterstitialClickedEvent(string adUnitId, AdInfo adInfo) => Log.FileOnly("OnInterstitialClickedEvent");
 
     public void OnInterstitialHiddenEvent(string adUnitId, AdInfo adInfo)
     {
-        Log.Info("OnInterstitialHiddenEvent???");
+        Log.FileOnly("OnInterstitialHiddenEvent???");
         _fullScreenAdShowing = false;
         Time.TimeScale = 1f;
         _CountDown = 0f;
@@ -201,7 +201,7 @@ public sealed class AdsManager : Component
     /// </summary>
     public void OnInterstitialAdFailedToDisplayEvent(string adUnitId, AdError errorInfo, AdInfo adInfo)
     {
-        Log.Info("OnInterstitialAdFailedToDisplayEvent");
+        Log.FileOnly("OnInterstitialAdFailedToDisplayEvent");
         _fullScreenAdShowing = false;
         Time.TimeScale = 1f;
         LoadInterstitial();

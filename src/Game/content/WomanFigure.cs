@@ -11,9 +11,9 @@ namespace AlignmentRunner.Game;
 public static class WomanFigure
 {
     public const string Name = "nv";
-    public const string Walk = "A走";
-    public const string Kiss = "A女人接吻";
-    public const string Idle = "A等待1";
+    public const string Walk = "A走"; // walk
+    public const string Kiss = "A女人接吻"; // woman's kiss
+    public const string Idle = "A等待1"; // idle
 
     private static readonly Vector4 Dress = Palette.Rgb(0xE0, 0x24, 0x4A);
     private static readonly Vector4 Hair = Palette.Rgb(0x5A, 0x2E, 0x16);

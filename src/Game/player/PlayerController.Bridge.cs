@@ -28,6 +28,7 @@ public sealed partial class PlayerController
         Transform.GetChild(0).LocalRotateTo(Vector3.Zero, 0.1f);
     }
 
+    /// <summary>Single-plank bridge: walks on at half speed while the drag tilts the model; no plank below or leaning too far falls off.</summary>
     private void 独木桥()
     {
         var m = Transform.GetChild(0);

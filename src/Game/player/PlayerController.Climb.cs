@@ -44,6 +44,7 @@ public sealed partial class PlayerController
         MsgManager.Invoke(MsgManagerType.ChangeSky, Boxes.False);
     }
 
+    /// <summary>Go upstairs: climbs towards the top of the staircase, then waits for the win panel or plays the perfect ending.</summary>
     private void 上楼()
     {
         if (ClimbTowards(upStairsPosition))
@@ -55,6 +56,7 @@ public sealed partial class PlayerController
         CalculateEndDistance();
     }
 
+    /// <summary>Go downstairs: descends towards the bottom of the staircase, then the same endings as the climb.</summary>
     private void 下楼()
     {
         if (ClimbTowards(downStairsPosition))

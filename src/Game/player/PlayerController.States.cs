@@ -65,6 +65,7 @@ public sealed partial class PlayerController
         Translate(new Vector3(-0.05f * H_Control, 0f, 0f));
     }
 
+    /// <summary>Walking on clouds: runs across the section, steered, and is back on the road at 90 % of it.</summary>
     private void 行走云朵()
     {
         if (JumpPercentage() >= 0.9f)
@@ -76,6 +77,7 @@ public sealed partial class PlayerController
         roleController.Move(velocity * Time.DeltaTime);
     }
 
+    /// <summary>Forced fall: drops ever faster; within a unit of the ground it lands and runs on 0.3 s later.</summary>
     private void 必然下落()
     {
         float dt = Time.DeltaTime;

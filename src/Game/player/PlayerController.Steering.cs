@@ -56,6 +56,7 @@ public sealed partial class PlayerController
         at = input.MousePosition;
     }
 
+    /// <summary>Normal road movement: forward at the running speed, steered by the drag, held to the ground.</summary>
     private void 正常路面移动()
     {
         float dt = Time.DeltaTime;

@@ -41,8 +41,13 @@ public sealed partial class PlayerController : Component
     public Vector3 move_OriginPoint;
     public Vector3 move_EndPoint;
     public float jumpTime;
+    /// <summary>The gluttony scene has played this level (it plays once).</summary>
     public bool is暴食;
+
+    /// <summary>The lust scene has played this level (it plays once).</summary>
     public bool is色欲;
+
+    /// <summary>The greed scene has played this level (it plays once).</summary>
     public bool is贪念;
     public float downSpeed = 5f;
     public GameObject CM_Vcam1 = null!;

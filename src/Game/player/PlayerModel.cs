@@ -32,14 +32,17 @@ public sealed class PlayerModel : ModelBase
         }
     }
 
-    /// <summary>The score; writing adds a signed change and shows its category number (none for 0).</summary>
+    /// <summary>
+    /// The score; writing adds rather than sets: <c>Fraction = 10</c> raises the score by 10 (so
+    /// <c>Fraction += 10</c> would add the score itself too). Shows the change's category number (none for 0).
+    /// </summary>
     public int Fraction
     {
         get => _fraction;
         set => Change(value, CategoryNumber(value));
     }
 
-    /// <summary>The score; writing adds a signed change and shows +1 or -1 (+1 for 0).</summary>
+    /// <summary>The score; writing adds a signed change, as <see cref="Fraction"/> does, and shows +1 or -1 (+1 for 0).</summary>
     public int SetFraction
     {
         get => _fraction;

@@ -28,21 +28,21 @@ public static class PlayerPoses
 
     private const float Tau = MathF.PI * 2f;
 
-    /// <summary>Every state of the character's controllers: name, length in seconds, looping.</summary>
+    /// <summary>Every state of the character's controllers: name (the game's own, in English beside it), length in seconds, looping.</summary>
     public static readonly (string Name, float Length, bool Loop)[] States =
     [
-        ("A等待1", 2.4f, true),
-        ("A跑", 0.6f, true),
-        ("A跳起", 0.4f, false),
-        ("A飞", 1f, true),
-        ("A落地", 0.4f, false),
-        ("A自由落体", 0.5f, true),
-        ("A走独木桥", 1.2f, true),
-        ("A躺平", 3f, true),
-        ("hit", 0.5f, false),
-        ("A男人接吻", 2f, true),
-        ("A开心", 0.6f, true),
-        ("A害怕", 0.3f, true),
+        ("A等待1", 2.4f, true), // idle
+        ("A跑", 0.6f, true), // run
+        ("A跳起", 0.4f, false), // jump up
+        ("A飞", 1f, true), // fly
+        ("A落地", 0.4f, false), // land
+        ("A自由落体", 0.5f, true), // free fall
+        ("A走独木桥", 1.2f, true), // walk the plank
+        ("A躺平", 3f, true), // lie flat (sloth)
+        ("hit", 0.5f, false), // hit by a devil character
+        ("A男人接吻", 2f, true), // man's kiss (lust)
+        ("A开心", 0.6f, true), // happy (heaven ending)
+        ("A害怕", 0.3f, true), // afraid (hell ending)
     ];
 
     /// <summary>Writes the pose of <paramref name="state"/> at <paramref name="time"/> seconds; an unknown state stands idle.</summary>

@@ -9,7 +9,7 @@ namespace AlignmentRunner.Game;
 /// label and an icon, pinned over the character's head every physics step. It stays inside the window and
 /// clear of the level label and the coin counters: where the head would take it over them or past an
 /// edge, it stops at the edge or just under them. Invisible until the first touch of a level; at the
-/// finish the climb empties it and it closes itself.
+/// finish the climb empties it and it closes itself. (The class name is the game's own: read it as "head meter".)
 /// </summary>
 public sealed class HearSlider : UIBase
 {

@@ -6,7 +6,7 @@ namespace AlignmentRunner.Game.Tests;
 /// <summary>The level files in the repository's level folder, and small readings of their records.</summary>
 internal static class ShippedLevels
 {
-    public static string AssetsDirectory { get; } = FindAssets();
+    public static string AssetsDirectory { get; } = RepositoryRoot.Assets;
 
     public static string Folder => Path.Combine(AssetsDirectory, "Merrow Project Folder", "Resources", "ConfigFolder");
 
@@ -94,12 +94,4 @@ internal static class ShippedLevels
     public static float OffCentreLine(RoadData road, Vector3 point) =>
         Vector3.Transform(point - (Vector3)road.transformData!.position, Quaternion.Inverse(road.transformData.rotation)).X;
 
-    private static string FindAssets()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-        {
-            if (File.Exists(Path.Combine(dir.FullName, "AlignmentRunner.sln"))) return Path.Combine(dir.FullName, "assets");
-        }
-        throw new DirectoryNotFoundException("no repository (AlignmentRunner.sln) above " + AppContext.BaseDirectory);
-    }
 }

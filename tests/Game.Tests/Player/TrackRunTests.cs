@@ -7,7 +7,7 @@ namespace AlignmentRunner.Game.Tests;
 [Collection("Static state")]
 public sealed class TrackRunTests
 {
-    private static readonly string LevelFile = Path.Combine(RepoRoot(), "assets", "Merrow Project Folder", "Resources", "ConfigFolder", "Scene Data 1.json");
+    private static readonly string LevelFile = Path.Combine(ShippedLevels.Folder, "Scene Data 1.json");
 
     [Fact]
     public void CodeTrackIsRunFromTheStartThroughBothCornersToTheCliffInsideTheLane()
@@ -89,7 +89,6 @@ public sealed class TrackRunTests
     [Fact]
     public void LevelFileSceneDataOneIsRunThroughBothCornersInsideTheLane()
     {
-        if (!File.Exists(LevelFile)) return;
         using var h = new PlayHarness(MsgManagerType.TriggerTurnACorner, MsgManagerType.TriggerJumpState);
         h.InstallLevel(LevelFile, "Scene Data 1");
         GameContent.Register(h.Runtime);
@@ -113,12 +112,5 @@ public sealed class TrackRunTests
         Assert.Contains(MsgManagerType.TriggerJumpState, h.SentKinds());
         Assert.True(worstOffset <= pc.limitFloat + 1e-3f);
         Assert.Equal(180f, h.Body.EulerAngles.Y, 1);
-    }
-
-    private static string RepoRoot()
-    {
-        var dir = new DirectoryInfo(AppContext.BaseDirectory);
-        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "AlignmentRunner.sln"))) dir = dir.Parent;
-        return dir?.FullName ?? AppContext.BaseDirectory;
     }
 }
