@@ -55,13 +55,14 @@ public static class FairPlaythrough
             using var campaign = new Campaign([new CampaignEntry(1, Level)], new AutoPilot { Policy = policy }, tries: 1, pinnedLevel: Level);
             var clock = Stopwatch.StartNew();
             Vector3? last = null;
+            float lowest = LowestRoad(data);
             long frames = (long)((Campaign.TryLimitSeconds + 30f) * 60f);
             for (long i = 0; i < frames && !campaign.IsDone && clock.Elapsed < limit; i++)
             {
                 campaign.Feed(runtime);
                 runtime.Step(1f / 60f);
                 // Where it fell is the last place the runner was still up at road height, not where it ended below.
-                if (i % 5 == 0 && PlayerLocator.Find(runtime) is { } player && player.Transform.Position.Y > LowestRoad(data) - 1f) last = player.Transform.Position;
+                if (i % 5 == 0 && PlayerLocator.Find(runtime) is { } player && player.Transform.Position.Y > lowest - 1f) last = player.Transform.Position;
             }
             var row = campaign.Rows.Count > 0 ? campaign.Rows[0] : null;
             if (row is { Won: true }) return new Side(policy, true, null, null, null);

@@ -1,6 +1,7 @@
 using AlignmentRunner.Editor;
 using AlignmentRunner.Engine;
 using AlignmentRunner.Game;
+using static AlignmentRunner.Desktop.Tests.EditorDriver;
 
 namespace AlignmentRunner.Desktop.Tests;
 
@@ -8,8 +9,6 @@ namespace AlignmentRunner.Desktop.Tests;
 [Collection(WindowCollection.Name)]
 public sealed class TestPlayCleanupTests
 {
-    private const float Frame = 1f / 60f;
-
     public enum Leave { WhileRunning, OnTheWinPanel, OnTheFailPanel }
 
     [Theory]
@@ -70,14 +69,6 @@ public sealed class TestPlayCleanupTests
     {
         static IEnumerable<string> Under(Transform t, string path) => t.Children.SelectMany(c => Under(c, path + "/" + c.GameObject.Name)).Prepend(path);
         return runtime.ActiveScene.RootObjects.Concat(runtime.PersistentScene.RootObjects).SelectMany(o => Under(o.Transform, o.Name)).Distinct().ToList();
-    }
-
-    private static void Press(Runtime runtime, KeyCode key)
-    {
-        runtime.Input.SetKey(key, true);
-        runtime.Step(Frame);
-        runtime.Input.SetKey(key, false);
-        runtime.Step(Frame);
     }
 
     private static bool Run(Runtime runtime, int frames, Func<bool> done)
