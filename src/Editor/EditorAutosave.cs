@@ -31,7 +31,11 @@ public sealed class EditorAutosave
         Path.Combine(Folder(runtime), (isUserLevel ? "own " : "shipped ") + name + UserLevels.Extension);
 
     public static string PathOf(Runtime runtime, EditorDocument document) =>
-        document.FilePath != null ? Path.Combine(Folder(runtime), "file " + document.Name + UserLevels.Extension) : PathOf(runtime, document.Name, document.IsUserLevel);
+        document.FilePath != null ? Path.Combine(Folder(runtime), $"file {document.Name} {PathTag(document.FilePath)}{UserLevels.Extension}") : PathOf(runtime, document.Name, document.IsUserLevel);
+
+    // Two level files of one name in different folders keep apart.
+    private static string PathTag(string path) =>
+        Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(System.Text.Encoding.UTF8.GetBytes(path)))[..8].ToLowerInvariant();
 
     /// <summary>Once a frame: writes the level's changes when they have waited <see cref="DelaySeconds"/>; removes the autosave once nothing is unsaved.</summary>
     public void Tick(Runtime runtime, EditorDocument document, float seconds)

@@ -226,6 +226,7 @@ internal sealed partial class LevelEditorController
         var rows = new List<(string Caption, string? Level)> { ("New level (a small playable track)", null) };
         rows.Add(("- your levels -", ""));
         rows.AddRange(own.Select(n => (n, (string?)n)));
+        if (own.Count == 0) rows.Add(("    (none yet: Save as makes one)", ""));
         rows.Add(("- the game's levels -", ""));
         rows.AddRange(shipped.Where(n => !own.Contains(n)).Select(n => (n, (string?)n)));
         var list = new Rectangle(area.X + 10f, area.Y + 36f, area.Width - 20f, area.Height - 36f - 100f);

@@ -38,6 +38,12 @@ public sealed class EditorScreensTests
             Shot(host, $"palette-search-{width}x{height}.png");
             Press(runtime, KeyCode.Escape);
 
+            Press(runtime, KeyCode.O, KeyCode.LeftControl);
+            Shot(host, $"open-dialog-{width}x{height}.png");
+            Inside(editor, screen);
+            Assert.Contains("Scene Data 1", editor.DialogAreas.Keys);
+            Press(runtime, KeyCode.Escape);
+
             Press(runtime, KeyCode.F1);
             Shot(host, $"key-sheet-{width}x{height}.png");
             Inside(editor, screen);
