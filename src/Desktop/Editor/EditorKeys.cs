@@ -3,47 +3,6 @@ using AlignmentRunner.Engine;
 
 namespace AlignmentRunner.Desktop;
 
-/// <summary>Which modifier keys a shortcut wants held (exactly these, no others).</summary>
-[Flags]
-internal enum KeyMods
-{
-    None = 0,
-    Ctrl = 1,
-    Shift = 2,
-    Alt = 4,
-}
-
-/// <summary>One key with its modifiers.</summary>
-internal readonly record struct KeyChord(KeyCode Key, KeyMods Mods = KeyMods.None)
-{
-    public override string ToString()
-    {
-        var text = new StringBuilder();
-        if (Mods.HasFlag(KeyMods.Ctrl)) text.Append("Ctrl+");
-        if (Mods.HasFlag(KeyMods.Alt)) text.Append("Alt+");
-        if (Mods.HasFlag(KeyMods.Shift)) text.Append("Shift+");
-        text.Append(Key switch
-        {
-            KeyCode.PageUp => "Page Up",
-            KeyCode.PageDown => "Page Down",
-            KeyCode.Escape => "Esc",
-            >= KeyCode.Alpha0 and <= KeyCode.Alpha9 => ((int)(Key - KeyCode.Alpha0)).ToString(System.Globalization.CultureInfo.InvariantCulture),
-            _ => Key.ToString(),
-        });
-        return text.ToString();
-    }
-}
-
-/// <summary>
-/// One row of the editor's shortcuts: the keys, what they do, and the command they run (none for the rows
-/// that tell of the mouse and the camera, which other parts read themselves). <paramref name="Shown"/>
-/// names a row of several keys ("Arrows") in place of listing them.
-/// </summary>
-internal sealed record EditorShortcut(string Section, KeyChord[] Chords, string Does, Action<LevelEditorController, KeyCode>? Run = null, string? Shown = null)
-{
-    public string Keys => Shown ?? string.Join(" / ", Chords.Select(c => c.ToString()));
-}
-
 /// <summary>
 /// The one table of the editor's keys: the editor runs its commands from it, the F1 sheet shows it, and the
 /// README's key section is written from it (<see cref="Markdown"/>), so the three never disagree.
