@@ -104,7 +104,7 @@ internal static class AppCommandLine
             error.Write(usage);
             return UsageError;
         }
-        if (level != null) options = options with { Level = level.Name, AssetsDirectory = level.AssetsDirectory };
+        if (level != null) options = options with { Level = level.Name, AssetsDirectory = level.AssetsDirectory, LevelSource = level.SourceFile };
         var runtime = GameSetup.CreateRuntime(options);
         if (options.Scene != null && !runtime.Scenes.HasScene(options.Scene))
         {

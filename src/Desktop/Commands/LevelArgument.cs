@@ -12,12 +12,16 @@ internal sealed class LevelArgument : IDisposable
 {
     private string? _copy;
 
-    private LevelArgument(string assets, string name, string? copy)
+    private LevelArgument(string assets, string name, string? copy, string? sourceFile = null)
     {
         AssetsDirectory = assets;
         Name = name;
         _copy = copy;
+        SourceFile = sourceFile;
     }
+
+    /// <summary>The file the level was copied from when it is read from a private copy; the editor opens that file, never the copy.</summary>
+    public string? SourceFile { get; }
 
     /// <summary>The data folder the level is read from.</summary>
     public string AssetsDirectory { get; }
@@ -85,7 +89,7 @@ internal sealed class LevelArgument : IDisposable
             why = $"the level file '{file}' could not be read: {e.Message}";
             return null;
         }
-        return new LevelArgument(copy, name, copy);
+        return new LevelArgument(copy, name, copy, file);
     }
 
     private static bool IsLevelFile(string pathWithoutExtension) =>

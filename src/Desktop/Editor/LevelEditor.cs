@@ -79,6 +79,8 @@ internal static class LevelEditor
     private static EditorDocument Document(Runtime runtime, string level)
     {
         OpenError = null;
+        // "Mine.json" with no such file is the level "Mine", as the other commands read it.
+        if (level.EndsWith(UserLevels.Extension, StringComparison.Ordinal) && UserLevels.IsPlainName(level) && !File.Exists(level)) level = level[..^UserLevels.Extension.Length];
         if (!UserLevels.IsPlainName(level) || level.EndsWith(UserLevels.Extension, StringComparison.Ordinal) && File.Exists(level))
             return FromFile(runtime, level);
         if (!GameSceneDataManager.IsShipped(runtime, level) && !UserLevels.Exists(runtime, level))

@@ -57,6 +57,40 @@ public sealed class LevelFilesTests
         }
     }
 
+    [Theory]
+    [InlineData("Mine", false)]
+    [InlineData("loose/Loose.json", true)]
+    public void F4OnALevelViewedFromAFileEditsThatFileNeverTheViewersCopy(string argument, bool inPlace)
+    {
+        using var dir = new TempDir();
+        string own = Path.Combine(dir.Path, UserLevels.FolderName, "Mine.json"), loose = dir.File("loose/Loose.json");
+        foreach (var file in new[] { own, loose })
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+            File.WriteAllBytes(file, LevelJson.WriteUtf8(LevelTemplate.New()));
+        }
+        string given = argument.Contains('/') ? dir.File(argument) : argument;
+        using var level = LevelArgument.Resolve(given, AssetLocator.Find(), out var why, LevelArgument.UserLevelsOf(dir.Path))!;
+        Assert.True(level != null, why);
+        var runtime = GameSetup.CreateRuntime(new HostOptions { DataDirectory = dir.Path, Level = level.Name, AssetsDirectory = level.AssetsDirectory, LevelSource = level.SourceFile });
+        try
+        {
+            Steps(runtime, 2);
+            Press(runtime, KeyCode.F4);
+            Steps(runtime, 2);
+            var editor = EditorOf(runtime);
+            Change(editor);
+            editor.Save();
+            string written = inPlace ? loose : own;
+            Assert.Equal(1f, FirstRoadHeight(LevelFile.Read(written)));
+            Assert.True(editor.Document.IsUserLevel);
+        }
+        finally
+        {
+            Log.DetachFile();
+        }
+    }
+
     public enum Target { NewName, OwnLevel, ShippedLevel, UnsafeName }
 
     [Theory]
