@@ -1,4 +1,5 @@
 using AlignmentRunner.Engine;
+using AlignmentRunner.Game;
 using Raylib_cs;
 using static AlignmentRunner.Desktop.Tests.EditorDriver;
 
@@ -63,6 +64,34 @@ public sealed class EditorScreensTests
             Assert.Equal(LevelEditorController.DialogKind.Recovery, editor.Dialog);
             Shot(host, $"recovery-offer-{width}x{height}.png");
             Inside(editor, screen);
+        }
+        finally
+        {
+            LevelEditor.Host = null;
+            Log.DetachFile();
+        }
+    }
+
+    [DisplayFact]
+    public void AWindowLargerThanTheScreenIsFittedToItWithEveryPanelOnScreen()
+    {
+        using var dir = new TempDir();
+        var runtime = GameSetup.CreateRuntime(new HostOptions { DataDirectory = dir.Path, Edit = "Meadow Run" });
+        try
+        {
+            // The size of the screen, read through a window of its own first.
+            int mw, mh;
+            using (var probe = DesktopHost.Open(new AlignmentRunner.Engine.Runtime(new RuntimeOptions { DataDirectory = dir.Path }), 320, 240)!)
+            {
+                int monitor = Raylib.GetCurrentMonitor();
+                (mw, mh) = (Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+            }
+            using var host = DesktopHost.Open(runtime, mw + 400, mh + 300, position: (0, 0))!;
+            LevelEditor.Host = host;
+            for (int i = 0; i < 6; i++) host.Frame(null, Frame);
+            var screen = runtime.ScreenSize;
+            Assert.True(screen.X <= mw && screen.Y <= mh, $"the window stays {screen} on a {mw}x{mh} screen");
+            Inside(EditorOf(runtime), screen);
         }
         finally
         {
