@@ -62,6 +62,7 @@ internal sealed partial class LevelEditorController
     {
         float cell = 2f * EditorDocument.GridStep;
         var eye = Fly.Placement.Position;
+        NearRoads(eye);
         float cx = MathF.Round(eye.X / cell) * cell, cz = MathF.Round(eye.Z / cell) * cell;
         for (float d = -GridReach; d <= GridReach; d += cell)
         {
@@ -70,17 +71,48 @@ internal sealed partial class LevelEditorController
         }
     }
 
-    // In pieces of one cell, so a line that passes behind the camera still shows the part in front.
+    // In pieces of one cell, so a line that passes behind the camera still shows the part in front; a piece over the road is left out.
     private void GroundLine(Vector3 from, Vector3 to, Color color)
     {
         const int Pieces = 16;
         var before = Camera.WorldToScreenPoint(from);
         for (int i = 1; i <= Pieces; i++)
         {
-            var next = Camera.WorldToScreenPoint(Vector3.Lerp(from, to, i / (float)Pieces));
-            if (before.Z > 0.5f && next.Z > 0.5f) _gui.Line(new(before.X, before.Y), new(next.X, next.Y), color);
+            var end = Vector3.Lerp(from, to, i / (float)Pieces);
+            var next = Camera.WorldToScreenPoint(end);
+            bool onRoad = OverRoad(Vector3.Lerp(from, to, (i - 0.5f) / Pieces));
+            if (before.Z > 0.5f && next.Z > 0.5f && !onRoad) _gui.Line(new(before.X, before.Y), new(next.X, next.Y), color);
             before = next;
         }
+    }
+
+    private readonly List<PieceBox> _nearRoads = new();
+    private List<PieceBox> _roadBoxes = new();
+    private int _roadBoxesVersion = -1;
+
+    /// <summary>The road boxes within the grid's reach of the camera (the level's boxes found again after each change).</summary>
+    private void NearRoads(Vector3 eye)
+    {
+        if (_roadBoxesVersion != Document.Version)
+        {
+            int count = Document.Data.roadDatas?.Count ?? 0;
+            _roadBoxes = Enumerable.Range(0, count).Select(i => PieceBounds.Of(Document.Data, new PieceRef("roadDatas", i))).OfType<PieceBox>().ToList();
+            _roadBoxesVersion = Document.Version;
+        }
+        _nearRoads.Clear();
+        foreach (var box in _roadBoxes)
+        {
+            if (MathF.Abs(box.Centre.X - eye.X) < GridReach + 40f && MathF.Abs(box.Centre.Z - eye.Z) < GridReach + 40f && MathF.Abs(box.Centre.Y) < 3f) _nearRoads.Add(box);
+        }
+    }
+
+    private bool OverRoad(Vector3 p)
+    {
+        foreach (var box in _nearRoads)
+        {
+            if (box.Hit(new Vector3(p.X, 10f, p.Z), -Vector3.UnitY) != null) return true;
+        }
+        return false;
     }
 
     private void Gizmo(Vector3 centre)
