@@ -2,5 +2,9 @@ namespace AlignmentRunner.Desktop;
 
 public static class Program
 {
-    public static int Main(string[] args) => AppCommandLine.Run(args, Console.Out, Console.Error);
+    public static int Main(string[] args)
+    {
+        WindowsConsole.AttachToParent();
+        return AppCommandLine.Run(args, Console.Out, Console.Error);
+    }
 }

@@ -16,11 +16,24 @@ public sealed class PauseMenuWindowTests
     private const float Frame = 1f / 60f;
     private static readonly string Shots = Path.Combine(AppContext.BaseDirectory, "PauseShots");
 
+    /// <summary>Six entries tried: wins on both sides of the staircase, one not won yet.</summary>
+    private const string SampleRecords = """
+        { "version": 1, "entries": [
+          { "entry": 1, "file": "Scene Data 1", "played": 2, "won": 2, "bestEnding": "perfect heaven", "bestAngelScore": 100, "mostCoins": 540, "fewestSeconds": 38.2 },
+          { "entry": 2, "file": "Scene Data 2", "played": 1, "won": 1, "bestEnding": "heaven", "bestAngelScore": 86, "mostCoins": 210, "fewestSeconds": 44 },
+          { "entry": 3, "file": "Scene Data 3", "played": 3, "won": 1, "bestEnding": "perfect hell", "bestDevilScore": 0, "mostCoins": 720, "fewestSeconds": 51.5 },
+          { "entry": 4, "file": "Scene Data 4", "played": 1, "won": 1, "bestEnding": "misstep", "bestDevilScore": 38, "mostCoins": 64, "fewestSeconds": 47 },
+          { "entry": 5, "file": "Scene Data video4", "played": 2, "won": 1, "bestEnding": "climb", "bestAngelScore": 62, "mostCoins": 88, "fewestSeconds": 55 },
+          { "entry": 6, "file": "Scene Data Move1", "played": 4, "won": 0 } ] }
+        """;
+
     [DisplayFact]
     public void EscapePausesTheLevelTheKeyboardChangesASettingAndResumesAndF11GoesFullscreenAndBack()
     {
         using var dir = new TempDir();
         Directory.CreateDirectory(Shots);
+        // Records of a player some way into the campaign, so the level select shows its marks.
+        File.WriteAllText(dir.File(PlayRecords.FileName), SampleRecords);
         var runtime = GameSetup.CreateRuntime(new HostOptions { DataDirectory = dir.Path });
         var folders = new UserFolders(name => name switch
         {
@@ -68,9 +81,12 @@ public sealed class PauseMenuWindowTests
 
             Press(host, KeyboardKey.Escape);
             Assert.Equal(MenuPage.Main, shell.Menu.Page);
-            for (int i = 0; i < 3; i++) Press(host, KeyboardKey.Down);
+            // Back from the settings keeps their row highlighted: the level select is the next one down.
+            Assert.Equal(MenuAction.OpenSettings, shell.Menu.Current.Action);
+            Press(host, KeyboardKey.Down);
             Press(host, KeyboardKey.Enter);
             Assert.Equal(MenuPage.Levels, shell.Menu.Page);
+            Assert.Equal(new MenuItem(MenuAction.PlayLevel, 0), shell.Menu.Current);
             Assert.True(host.Frame(Path.Combine(Shots, "level-select.png"), Frame));
             Press(host, KeyboardKey.Escape);
             Press(host, KeyboardKey.Escape);

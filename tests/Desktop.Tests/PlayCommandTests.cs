@@ -35,6 +35,11 @@ public sealed class PlayCommandTests
         Assert.Contains("0 of 1 levels won", output);
         var row = Rows(dir.File("rows.json"))[0];
         Assert.False(row.GetProperty("won").GetBoolean());
+        // A lost level has no ending; both tries count, and a level of one's own has no records.
+        Assert.Equal(JsonValueKind.Null, row.GetProperty("ending").ValueKind);
+        Assert.Equal(row.GetProperty("fails").GetInt32(), row.GetProperty("tries").GetInt32());
+        Assert.Equal(name, row.GetProperty("title").GetString());
+        Assert.Equal(JsonValueKind.Null, row.GetProperty("best").ValueKind);
         var reasons = row.GetProperty("failReasons").EnumerateArray().Select(r => r.GetString()).ToList();
         Assert.NotEmpty(reasons);
         Assert.All(reasons, r => Assert.Equal(reason, r));
@@ -42,8 +47,8 @@ public sealed class PlayCommandTests
     }
 
     [Theory]
-    [InlineData("angel", 1, new[] { "heaven climb", "perfect heaven", "climb" })]
-    [InlineData("devil", -1, new[] { "misstep", "hell" })]
+    [InlineData("angel", 1, new[] { "heaven", "perfect heaven", "climb" })]
+    [InlineData("devil", -1, new[] { "misstep", "hell", "perfect hell" })]
     public void APolicysRowCarriesTheEndingOfItsSideAndTheDoorsItTookWithTheirSins(string policy, int sign, string[] endings)
     {
         using var dir = new TempDir();
@@ -62,6 +67,34 @@ public sealed class PlayCommandTests
         Assert.True(row.GetProperty("coinsPaid").GetInt32() > 0 && row.GetProperty("frames").GetInt32() > 600);
         // The table shows the same row to a person.
         Assert.Matches($@"\n 1  Scene Data 1 +won +{row.GetProperty("ending").GetString()} ", output);
+    }
+
+    [Fact]
+    public void ASecondPlayWithTheSameDataFolderShowsTheFirstPlaysBestsInItsRows()
+    {
+        using var dir = new TempDir();
+        string data = dir.File("data");
+
+        var first = Run("play", "--levels", "1-3", "--policy", "angel", "--data-dir", data, "--json", dir.File("first.json"));
+        var second = Run("play", "--levels", "1-3", "--policy", "angel", "--data-dir", data, "--json", dir.File("second.json"));
+
+        Assert.True(first.Code == 0 && second.Code == 0, first.Out + first.Err + second.Out + second.Err);
+        var before = Rows(dir.File("first.json"));
+        var after = Rows(dir.File("second.json"));
+        string[] titles = ["First Doors", "Mind the Gap", "Cloud Lift"];
+        for (int i = 0; i < 3; i++)
+        {
+            Assert.Equal(titles[i], after[i].GetProperty("title").GetString());
+            Assert.Equal(1, after[i].GetProperty("tries").GetInt32());
+            // Records before the first run: none played; before the second: the first run's win.
+            Assert.Equal(0, before[i].GetProperty("best").GetProperty("played").GetInt32());
+            var best = after[i].GetProperty("best");
+            Assert.Equal((1, 1), (best.GetProperty("played").GetInt32(), best.GetProperty("won").GetInt32()));
+            Assert.Equal(before[i].GetProperty("ending").GetString(), best.GetProperty("bestEnding").GetString());
+            Assert.Equal(before[i].GetProperty("score").GetInt32(), best.GetProperty("bestAngelScore").GetInt32());
+            Assert.Equal(before[i].GetProperty("coinsPaid").GetInt32(), best.GetProperty("mostCoins").GetInt32());
+            Assert.Equal(before[i].GetProperty("seconds").GetDouble(), best.GetProperty("fewestSeconds").GetDouble(), 0.5);
+        }
     }
 
     [Fact]

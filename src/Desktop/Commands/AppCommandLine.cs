@@ -46,6 +46,10 @@ internal static class AppCommandLine
         table.Add(WindowSize(), (o, v) => o with { WindowSize = ParseSize(v) });
         table.Add(OptionKit.OptionalChoice<AntiAliasing>("--anti-aliasing", "(developers) edge smoothing instead of the player's setting: none, a post pass, or the window's multisampling"), (o, v) => o with { AntiAliasing = v });
         table.Add(new Option<bool>("--measure-anti-aliasing") { Description = "(developers) switch edge smoothing off and on every 20 frames and log what it costs a frame" }, (o, v) => o with { MeasureAntiAliasing = v });
+        // --version is the parser's own option (it stands alone on a command line); it prints our line.
+        var version = root.Options.OfType<VersionOption>().Single();
+        version.Description = "print the version and the commit it was built from";
+        version.Action = new VersionAction(output);
         root.Subcommands.Add(PlayCommand.Build(output, error));
         root.Subcommands.Add(LevelCommands.Build(output, error));
         root.Subcommands.Add(RenderBench.Build(output, error));

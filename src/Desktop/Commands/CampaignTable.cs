@@ -50,13 +50,23 @@ internal static class CampaignTable
         w.WriteStartObject();
         w.WriteNumber("entry", r.Entry);
         w.WriteString("file", r.File);
+        w.WriteString("title", r.Title);
         w.WriteBoolean("won", r.Won);
         w.WriteNumber("fails", r.Fails);
-        w.WriteString("ending", LevelEndings.Name(r.Ending));
+        w.WriteNumber("tries", r.Tries);
+        if (r.Won) w.WriteString("ending", LevelEndings.Name(r.Ending));
+        else w.WriteNull("ending");
         w.WriteNumber("score", r.Score);
         w.WriteNumber("coinsPaid", r.CoinsPaid);
         w.WriteNumber("frames", r.Frames);
         w.WriteNumber("seconds", Math.Round(r.Seconds, 2));
+        if (r.Best is { } best)
+        {
+            w.WriteStartObject("best");
+            PlayRecords.WriteFields(w, best);
+            w.WriteEndObject();
+        }
+        else w.WriteNull("best");
         w.WriteStartArray("doors");
         foreach (var d in r.Doors)
         {

@@ -215,6 +215,11 @@ internal sealed partial class LevelEditorController : Component
 
     public void Save()
     {
+        if (!Document.IsUserLevel && AssetLocator.IsInstalledCopy(Runtime.Options.AssetsDirectory))
+        {
+            Status = "not saved: an installed game's levels stay as shipped; \"Save as\" keeps your changes as a level of your own";
+            return;
+        }
         try
         {
             var source = AssetLocator.SourceOf(Runtime.Options.AssetsDirectory);

@@ -32,6 +32,16 @@ internal static class AssetLocator
         return null;
     }
 
+    /// <summary>
+    /// Whether <paramref name="assets"/> is an installed game's own data (the copy beside the program with no
+    /// repository above it, as in a release archive): that folder may be read-only and is never written.
+    /// </summary>
+    public static bool IsInstalledCopy(string assets, string? programFolder = null)
+    {
+        programFolder ??= AppContext.BaseDirectory;
+        return SameFolder(assets, Path.Combine(programFolder, "assets")) && SourceOf(assets, programFolder) == null;
+    }
+
     private static bool SameFolder(string a, string b) =>
         string.Equals(Path.GetFullPath(a).TrimEnd('/', '\\'), Path.GetFullPath(b).TrimEnd('/', '\\'), StringComparison.Ordinal);
 }

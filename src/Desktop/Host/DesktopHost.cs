@@ -101,6 +101,7 @@ internal sealed class DesktopHost : IDisposable
             return null;
         }
         GlLibraryHold.HoldLoaded();
+        WindowIcon.Apply(AssetLocator.Find());
         Place(width, height, position);
         Raylib.SetExitKey(KeyboardKey.Null);
         NativeCalls.BindAll();

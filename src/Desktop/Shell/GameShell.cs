@@ -119,7 +119,7 @@ internal sealed class GameShell
     public void OpenMenu()
     {
         var data = ModelManager.GetModel<GameDataModel>();
-        Menu.Open(canResume: !InStartScene, canLeave: !WinPanelShown(), levelCount: data?.sceneNames.Count ?? 0, canRestart: InLevel);
+        Menu.Open(canResume: !InStartScene, canLeave: !WinPanelShown(), levelCount: data?.sceneNames.Count ?? 0, canRestart: InLevel, currentLevel: data?.sceneIndex ?? 0);
         _runtime.Time.Paused = true;
     }
 
@@ -130,13 +130,22 @@ internal sealed class GameShell
         _waitForRelease = true;
     }
 
-    /// <summary>Reloads the running level like Space does; a fail panel on screen is closed first.</summary>
+    /// <summary>
+    /// Starts the running level again. The win panel's coins are never dropped: while it shows, or once the
+    /// finish has taken over, this does nothing. A fail panel on screen is settled as its RETRY would.
+    /// </summary>
     public void Restart()
     {
         if (!InLevel) return;
         CloseMenu();
         if (WinPanelShown()) return;
-        ClosePanel(PanelName.GameOverPanel);
+        if (PanelShown(PanelName.GameOverPanel))
+        {
+            ((GameOverPanel)UIManager.Instance.Panels[PanelName.GameOverPanel]).Level_Reset();
+            return;
+        }
+        var player = PlayerLocator.Find(_runtime)?.GetComponent<PlayerController>();
+        if (player != null && !player.CanReload) return;
         _runtime.Scenes.LoadScene(_runtime.ActiveScene.Name);
     }
 
@@ -147,6 +156,7 @@ internal sealed class GameShell
         if (data == null || (uint)index >= (uint)data.sceneNames.Count) return;
         CloseMenu();
         if (InLevel) ClosePanel(PanelName.GameOverPanel);
+        data.LevelNnmber = GameDataModel.LevelNumberOfEntry(data.LevelNnmber, index);
         data.sceneIndex = index;
         // A level of the player's own or a test play gives way to the list's entry.
         (data.PlayLevel, data.PlayLabel, data.TestPlayEnd) = (null, null, null);

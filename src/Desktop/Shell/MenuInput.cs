@@ -16,7 +16,7 @@ internal static class MenuInput
             Back(shell);
             return;
         }
-        var layout = MenuLayout.For(shell.Screen, shell.Settings.UiScale, menu.Items.Count, menu.Selected, menu.Page == MenuPage.Main);
+        var layout = MenuLayout.For(shell.Screen, shell.Settings.UiScale, menu.Items.Count, menu.Selected, menu.Page == MenuPage.Main, wide: menu.Page == MenuPage.Levels);
         int hovered = layout.RowAt(input.Pointer);
         if (input.PointerMoved && hovered >= 0) menu.Select(hovered);
         if (input.Up) menu.Move(-1);

@@ -14,11 +14,16 @@ internal readonly record struct MenuLayout(Vector2 Origin, float RowWidth, float
     public const float TitleSpace = 90f;
     public const float ControlsSpace = 150f;
 
-    public static MenuLayout For(Vector2 screen, float uiScale, int rows, int selected, bool withControls)
+    /// <summary>The level select's rows are wider: a title, an ending's icon and stars, a score and a mark.</summary>
+    public const float WideRowWidth = 700f;
+
+    public static MenuLayout For(Vector2 screen, float uiScale, int rows, int selected, bool withControls, bool wide = false)
     {
         float scale = Math.Max(0.5f, screen.Y / ReferenceHeight) * uiScale;
         float rowH = BaseRowHeight * scale;
-        float rowW = Math.Min(BaseRowWidth * scale, screen.X * 0.9f);
+        float rowW = Math.Min((wide ? WideRowWidth : BaseRowWidth) * scale, screen.X * 0.94f);
+        // A narrow window shrinks the rows' words with them.
+        if (wide) scale = Math.Min(scale, rowW / WideRowWidth);
         float reserved = (TitleSpace + (withControls ? ControlsSpace : 0f)) * scale;
         int visible = Math.Clamp((int)((screen.Y - reserved - 20f * scale) / rowH), 1, Math.Max(1, rows));
         int first = Math.Clamp(selected - visible / 2, 0, Math.Max(0, rows - visible));

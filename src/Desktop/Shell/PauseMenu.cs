@@ -46,9 +46,14 @@ internal sealed class PauseMenu
     /// <summary>Restart is offered in a level only.</summary>
     public bool CanRestart { get; private set; }
 
-    public void Open(bool canResume, bool canLeave, int levelCount, bool canRestart = true)
+    /// <param name="currentLevel">the level list's current entry, highlighted when the level select first opens</param>
+    public void Open(bool canResume, bool canLeave, int levelCount, bool canRestart = true, int currentLevel = 0)
     {
         IsOpen = true;
+        _remembered.Clear();
+        _currentLevel = currentLevel;
+        Page = MenuPage.Main;
+        _items.Clear();
         CanResume = canResume;
         CanRestart = canRestart;
         CanLeave = canLeave;
@@ -62,8 +67,10 @@ internal sealed class PauseMenu
         Capturing = null;
     }
 
+    /// <summary>Opens a page; the row last highlighted on it in this opening of the menu is highlighted again.</summary>
     public void Show(MenuPage page)
     {
+        if (_items.Count > 0) _remembered[Page] = Current;
         Page = page;
         Capturing = null;
         _items.Clear();
@@ -86,6 +93,14 @@ internal sealed class PauseMenu
         }
         Selected = 0;
         if (_items.Count > 0 && !_items[0].Enabled) Move(1);
+        if (_remembered.TryGetValue(page, out var before)) SelectItem(before);
+        else if (page == MenuPage.Levels) SelectItem(new MenuItem(MenuAction.PlayLevel, _currentLevel));
+    }
+
+    private void SelectItem(MenuItem item)
+    {
+        for (int i = 0; i < _items.Count; i++)
+            if (_items[i].Action == item.Action && _items[i].Index == item.Index) Select(i);
     }
 
     /// <summary>Moves the selection by <paramref name="step"/> rows, wrapping round, skipping rows that cannot be chosen.</summary>
@@ -111,4 +126,6 @@ internal sealed class PauseMenu
     public void EndCapture() => Capturing = null;
 
     private int _levelCount;
+    private int _currentLevel;
+    private readonly Dictionary<MenuPage, MenuItem> _remembered = new();
 }

@@ -40,6 +40,7 @@ public static class LoadingSceneContent
 
         BuildSky(runtime, canvasObj.Transform);
         Title(runtime, canvasObj.Transform);
+        LevelLine(runtime, canvasObj.Transform);
         var slider = ProgressBar(runtime, canvasObj.Transform);
         var label = Label(runtime, canvasObj.Transform);
 
@@ -87,6 +88,20 @@ public static class LoadingSceneContent
     {
         var title = PanelKit.Text(runtime, canvas, "Title", "ALIGNMENT RUNNER", 56, Vector4.One, wordWrap: true);
         title.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -40), new Vector2(1000, 80));
+    }
+
+    /// <summary>The level being loaded, by number and title, under the game's name.</summary>
+    private static void LevelLine(Runtime runtime, Transform canvas)
+    {
+        var line = PanelKit.Text(runtime, canvas, "LevelTitle", NextLevelLine(), 38, Gold);
+        line.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -100), new Vector2(1000, 52));
+    }
+
+    /// <summary>"LEVEL 6 - Devils on the Move": the scene is built once the level list points at the level to load.</summary>
+    public static string NextLevelLine()
+    {
+        var data = ModelManager.GetModel<GameDataModel>()!;
+        return data.LevelLabel + "  \u2022  " + data.LevelTitle;
     }
 
     private static UiSlider ProgressBar(Runtime runtime, Transform canvas)

@@ -34,10 +34,16 @@ public static class PanelAllContent
 
         var pill = PanelKit.Image(runtime, root.Transform, "LevelPill", PanelKit.Pill, PanelKit.HudBack);
         pill.ShieldsWorldLabels = true;
-        pill.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0, -24), new Vector2(270, 68), new Vector2(0.5f, 1f));
+        pill.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0, -24), main.pillSize, new Vector2(0.5f, 1f));
+        main.levelPill = pill.Rect;
+        // The number keeps the pill's top 68 units; the title takes the rest while the pill is tall.
         main.levelText = PanelKit.Text(runtime, pill.Transform, "levelText", "LEVEL 1", 40, Palette.White);
-        main.levelText.Rect.Stretch();
+        main.levelText.Rect.Place(new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(380, 68), new Vector2(0.5f, 1f));
+        main.titleText = PanelKit.Text(runtime, pill.Transform, "titleText", "", 28, Palette.Gold);
+        main.titleText.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0, -60), new Vector2(380, 40), new Vector2(0.5f, 1f));
+        main.titleText.GameObject.SetActive(false);
 
+        ProgressBarContent.Build(runtime, root.Transform);
         main.flagImage = Hint(runtime, root.Transform);
         Lesson(runtime, root.Transform, main.flagImage);
         main.angelCoinFX = Burst(runtime, root.Transform, "angelCoinFX", PanelCoinContent.AngelPill, angel: true);

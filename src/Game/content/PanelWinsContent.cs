@@ -18,7 +18,7 @@ public static class PanelWinsContent
     public static readonly Vector4 Slate = Palette.Rgb(0x5A, 0x63, 0xA8);
 
     /// <summary>The dial's centre on the card, and its outer and inner radii.</summary>
-    public static readonly Vector2 DialCenter = new(0, -60);
+    public static readonly Vector2 DialCenter = new(0, -80);
     public const float DialOuter = 160f;
     public const float DialInner = 96f;
 
@@ -35,7 +35,7 @@ public static class PanelWinsContent
     public const string HellTitle = "HELL";
 
     /// <summary>The card's size before its scale, its scale, and its gap to the window's right edge, in canvas units.</summary>
-    public static readonly Vector2 CardSize = new(600, 580);
+    public static readonly Vector2 CardSize = new(600, 660);
     public const float CardScale = 0.86f;
     public const float CardMargin = 28f;
 
@@ -57,22 +57,23 @@ public static class PanelWinsContent
         var t = card.Transform;
         panel.angeCoinImage.Add(Ribbon(runtime, t, "HeavenRibbon", HeavenTitle, Palette.Cream, Palette.Gold, Palette.DeepGold, angel: true));
         panel.devilCoinImage.Add(Ribbon(runtime, t, "HellRibbon", HellTitle, Palette.DarkRed, Palette.Red, Palette.Gold, angel: false));
-        PanelKit.TextAt(runtime, t, "Title", "LEVEL COMPLETE!", 50, Palette.Gold, new Vector2(0, 236), new Vector2(560, 60));
+        PanelKit.TextAt(runtime, t, "Title", "LEVEL COMPLETE!", 46, Palette.Gold, new Vector2(0, 280), new Vector2(560, 56));
+        Grade(runtime, t, panel);
 
         // The reward row: the side's coin, then the number.
-        Coins(runtime, t, panel, new Vector2(-66, 160), 70);
-        panel.coinCountText = PanelKit.TextAt(runtime, t, "coinCountText", "0", 62, Palette.White, new Vector2(90, 160), new Vector2(180, 70), TextAnchor.MiddleLeft);
+        Coins(runtime, t, panel, new Vector2(-66, 136), 70);
+        panel.coinCountText = PanelKit.TextAt(runtime, t, "coinCountText", "0", 62, Palette.White, new Vector2(90, 136), new Vector2(180, 70), TextAnchor.MiddleLeft);
 
         Dial(runtime, t, panel);
 
-        var multiply = PanelKit.Button(runtime, t, "nextADSceneButton", Green, new Vector2(0, -140), new Vector2(440, 96));
+        var multiply = PanelKit.Button(runtime, t, "nextADSceneButton", Green, new Vector2(0, -164), new Vector2(440, 96));
         var face = multiply.Transform.Find("Face")!;
         panel.get_X_NumberText = PanelKit.TextAt(runtime, face, "get_X_NumberText", "GET X5", 42, Palette.White, new Vector2(-100, 0), new Vector2(220, 56));
         Coins(runtime, face, panel, new Vector2(44, 0), 50);
         panel.rewardCoinCountText = PanelKit.TextAt(runtime, face, "rewardCoinCountText", "0", 42, Palette.White, new Vector2(160, 0), new Vector2(140, 56), TextAnchor.MiddleLeft);
         panel.nextADSceneButton = multiply;
 
-        var next = PanelKit.Button(runtime, t, "nextSceneButton", Slate, new Vector2(0, -236), new Vector2(260, 66));
+        var next = PanelKit.Button(runtime, t, "nextSceneButton", Slate, new Vector2(0, -262), new Vector2(260, 66));
         PanelKit.TextAt(runtime, next.Transform.Find("Face")!, "Caption", "NEXT", 34, Palette.White, Vector2.Zero, new Vector2(240, 50));
         panel.nextSceneButton = next;
         return root.GameObject;
@@ -92,6 +93,30 @@ public static class PanelWinsContent
         }
         return ribbon.GameObject;
     }
+
+    /// <summary>Three stars under the title, lit by how decisive the ending is, and the "NEW BEST" badge beside them.</summary>
+    private static void Grade(Runtime runtime, Transform card, GameWinsPanel panel)
+    {
+        panel.starLit = Palette.Gold;
+        panel.starUnlit = PanelKit.Ink with { W = 0.55f };
+        for (int i = 0; i < LevelEndings.MaxStars; i++)
+        {
+            var at = new Vector2((i - 1) * StarSpacing, StarsRowY + (i == 1 ? 6f : 0f));
+            PanelKit.ImageAt(runtime, card, "StarRim" + i, PanelKit.Star, Palette.DeepGold, at, new Vector2(StarSize + 10f));
+            panel.starImages.Add(PanelKit.ImageAt(runtime, card, "Star" + i, PanelKit.Star, panel.starUnlit, at, new Vector2(StarSize)));
+        }
+        var badge = PanelKit.Card(runtime, card, "newBestMark", new Vector2(212, StarsRowY), new Vector2(150, 50), Palette.Gold, Palette.Red, 22f, 4f);
+        badge.Transform.LocalEulerAngles = new Vector3(0f, 0f, 10f);
+        PanelKit.TextAt(runtime, badge.Transform, "Caption", NewBestText, 28, Palette.White, Vector2.Zero, new Vector2(140, 40));
+        panel.newBestMark = badge.GameObject;
+        badge.GameObject.SetActive(false);
+    }
+
+    public const string NewBestText = "NEW BEST!";
+
+    private const float StarsRowY = 220f;
+    private const float StarSize = 54f;
+    private const float StarSpacing = 68f;
 
     private static void Coins(Runtime runtime, Transform parent, GameWinsPanel panel, Vector2 at, float size)
     {

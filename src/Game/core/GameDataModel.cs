@@ -95,7 +95,42 @@ public sealed class GameDataModel : ModelBase
 
     private static KeyValueStore Prefs => Runtime.Current.Prefs;
 
-    /// <summary>Reads the stored coins; the coins earned in the level restart from 0.</summary>
+    // Read once for the runtime they were read for: the models outlive a runtime (a test, a second play in one process).
+    private (Runtime For, PlayRecords Records)? _records;
+    private (Runtime For, LevelTitleTable Table)? _titles;
+
+    /// <summary>How the player did on each entry of the list, from the records file beside the progress (read on first use).</summary>
+    public PlayRecords Records
+    {
+        get
+        {
+            var runtime = Runtime.Current;
+            if (_records is not { } r || r.For != runtime) _records = r = (runtime, PlayRecords.Open(runtime, sceneNames));
+            return r.Records;
+        }
+    }
+
+    /// <summary>The levels' titles, from the assets' titles table (read on first use).</summary>
+    public LevelTitleTable Titles
+    {
+        get
+        {
+            var runtime = Runtime.Current;
+            if (_titles is not { } t || t.For != runtime) _titles = t = (runtime, LevelTitleTable.Load(runtime.Options.AssetsDirectory));
+            return t.Table;
+        }
+    }
+
+    /// <summary>The entry (from 0) whose records the running level counts for: none for a level of the player's own or a test play.</summary>
+    public int? RecordedEntry => PlayLevel == null && TestPlayEnd == null ? PlayedEntry : null;
+
+    /// <summary>The title of the level being played: the table's, a level of the player's own by its name, else "Level N".</summary>
+    public string LevelTitle => PlayLevel != null ? Titles.Of(PlayLevel) ?? PlayLevel : Titles.ForEntry(LevelList, PlayedEntry);
+
+    // The entry the level scene builds: a stored index outside the list plays the first one (see GetSceneName).
+    private int PlayedEntry => (uint)sceneIndex < (uint)LevelList.Length ? sceneIndex : 0;
+
+    /// <summary>Reads the stored coins (and, the first time, the records); the coins earned in the level restart from 0.</summary>
     public override void Load()
     {
         // Counts below 0 were only ever left by sums that wrapped round.
@@ -103,6 +138,8 @@ public sealed class GameDataModel : ModelBase
         _devilCoin = Math.Max(0, Prefs.GetInt(DevilCoinKey));
         _tempAngelCoin = _angelCoin;
         _tempDevilCoin = _devilCoin;
+        // Read before the level runs, so the win panel's frame only writes.
+        _ = Records;
     }
 
     /// <summary>Adds to the angel coins, stopping at the largest count instead of wrapping round.</summary>
@@ -147,6 +184,17 @@ public sealed class GameDataModel : ModelBase
 
     // Any amount beyond twice the range already lands on a limit; cutting it there keeps the sum from overflowing.
     private static int Add(int count, long amount) => Counter(count + Math.Clamp(amount, -2L * int.MaxValue, 2L * int.MaxValue));
+
+    /// <summary>
+    /// The level number for playing entry <paramref name="index"/> (from 0) when the number is <paramref name="current"/>:
+    /// the entry's own number in the lap of the list being played, so the HUD names the entry picked (entry 6 is
+    /// level 6 on the first lap, level 31 on the second).
+    /// </summary>
+    public static int LevelNumberOfEntry(int current, int index)
+    {
+        long lap = Math.Max(0, current - 1) / LevelList.Length;
+        return (int)Math.Min(lap * LevelList.Length + index + 1, int.MaxValue);
+    }
 
     /// <summary>Advances the level number and the list position; the list starts again after its last entry.</summary>
     public void LoadNextSceneData()

@@ -23,6 +23,7 @@ public sealed partial class PlayerController
         downStairsPosition = downPosition;
         endPosition = Transform.Position;
         isMakeMisstep = value;
+        isAtFinish = true;
         playerMoveState = PlayerMoveState.上楼;
         MsgManager.Invoke(MsgManagerType.ChangeSky, Boxes.True);
         if (value) return;

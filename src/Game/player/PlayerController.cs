@@ -73,6 +73,18 @@ public sealed partial class PlayerController : Component
     public bool isTriggerDownMove;
     public float downMoveCD;
 
+    /// <summary>Game time of the first touch, when the run began.</summary>
+    public double playStartTime;
+
+    /// <summary>Set when the finish takes over: the level is won from here, whatever follows.</summary>
+    public bool isAtFinish;
+
+    /// <summary>
+    /// The reload key works during a run only: from the finish on, and while a result panel is open, a reload
+    /// would drop the coins the win is paying (the panel would stay over a new run and save them as 0).
+    /// </summary>
+    public bool CanReload => !isAtFinish && !ResultPanels.AnyShows;
+
     protected override void Awake()
     {
         Subscribe();
@@ -91,7 +103,7 @@ public sealed partial class PlayerController : Component
     protected override void Update()
     {
         StartOfRun();
-        if (Runtime.Input.GetKeyDown(KeyCode.Space)) Runtime.Scenes.LoadScene(Runtime.ActiveScene.Name);
+        if (Runtime.Input.GetKeyDown(KeyCode.Space) && CanReload) Runtime.Scenes.LoadScene(Runtime.ActiveScene.Name);
         InputController();
         StateStep();
         TurnACornerUpdate();
@@ -119,6 +131,7 @@ public sealed partial class PlayerController : Component
     {
         if (isPlayGame || !Runtime.Input.AnyKey || ManagementTool.IsPointerOverGameObject()) return;
         isPlayGame = true;
+        playStartTime = Time.Time;
         ani.CrossFadeInFixedTime("A跑", 0.25f);
         CM_Vcam3.SetActive(false);
         playerMoveState = PlayerMoveState.正常路面移动;

@@ -19,6 +19,8 @@ public sealed class GameOverPanel : UIBase
         var (reason, tip) = pc == null ? FailReasons.For(FallCause.Road, "") : FailReasons.For(pc.fallCause, pc.fallLabel);
         if (reasonText != null) reasonText.Text = reason;
         if (tipText != null) tipText.Text = tip;
+        var data = gameData ?? ModelManager.GetModel<GameDataModel>();
+        if (data?.RecordedEntry is int entry) data.Records.Loss(entry);
         base.Show();
     }
 

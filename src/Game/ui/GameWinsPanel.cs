@@ -34,6 +34,23 @@ public sealed class GameWinsPanel : UIBase
     public bool isUpRotate = true;
     public float rotateNumber;
 
+    /// <summary>The grade's stars, lit from the first for one to three stars.</summary>
+    public List<UiImage> starImages = new();
+    public UiText? gradeText;
+
+    /// <summary>Shown when the win beats the entry's record.</summary>
+    public GameObject? newBestMark;
+
+    /// <summary>The colours of a lit and an unlit star.</summary>
+    public Vector4 starLit = Vector4.One;
+    public Vector4 starUnlit = new(1f, 1f, 1f, 0.2f);
+
+    /// <summary>The grade of the win shown: 1 to 3 stars by how decisive the ending is, on either side.</summary>
+    public int stars;
+
+    /// <summary>Whether the win shown beat the entry's record.</summary>
+    public bool isNewBest;
+
     // The reward text changes only with the zone, so it is rebuilt four times a swing, not every frame.
     private int _shownMultiplier;
 
@@ -58,7 +75,9 @@ public sealed class GameWinsPanel : UIBase
             t.LocalScale = Vector3.Zero;
             Runtime.Tweens.Sequence().AppendInterval(Wait).Append(t.ScaleTo(1f, NextButtonGrowSeconds)).SetTarget(t.GameObject);
         }
-        ShowCoinObject((playerModel?.Fraction ?? 50) >= 50);
+        int score = playerModel?.Fraction ?? 50;
+        ShowCoinObject(score >= 50);
+        ShowGrade(score, RecordWin(score));
         coinCounr = gameData?.GetCoinCount() ?? 0;
         SetNumber(coinCountText, coinCounr);
         SetNumber(rewardCoinCountText, coinCounr);
@@ -85,8 +104,29 @@ public sealed class GameWinsPanel : UIBase
     /// <summary>Pays through the coin HUD and starts the level HUD's coin effect.</summary>
     public void SetMoney(int X_Number)
     {
+        if (gameData?.RecordedEntry is int entry) gameData.Records.Paid(entry, GameDataModel.Counter((long)X_Number * coinCounr));
         MsgManager.Invoke(MsgManagerType.ShowAngelCoin, Boxes.Int(X_Number));
         MsgManager.Invoke(MsgManagerType.CoinCountPlus, null);
+    }
+
+    /// <summary>Counts the win in the entry's records (not a level of the player's own, nor a test play); true when it is a new best.</summary>
+    private bool RecordWin(int score)
+    {
+        if (gameData?.RecordedEntry is not int entry) return false;
+        var player = PlayerLocator.Find(Runtime)?.GetComponent<PlayerController>();
+        float seconds = player != null && player.isPlayGame ? (float)(Time.Time - player.playStartTime) : 0f;
+        return gameData.Records.Win(entry, score, seconds);
+    }
+
+    /// <summary>Lights the grade's stars, names the ending and shows the new-best mark.</summary>
+    public void ShowGrade(int score, bool newBest)
+    {
+        var ending = LevelEndings.Of(score);
+        stars = LevelEndings.Stars(ending);
+        isNewBest = newBest;
+        for (int i = 0; i < starImages.Count; i++) starImages[i].Color = i < stars ? starLit : starUnlit;
+        if (gradeText != null) gradeText.Text = LevelEndings.Name(ending).ToUpperInvariant();
+        newBestMark?.SetActive(newBest);
     }
 
     /// <summary>Shows the angel coin pictures (true) or the devil ones (false).</summary>

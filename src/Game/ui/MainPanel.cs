@@ -1,3 +1,4 @@
+using System.Numerics;
 using AlignmentRunner.Engine;
 
 namespace AlignmentRunner.Game;
@@ -11,7 +12,20 @@ public sealed class MainPanel : Component
     /// <summary>The steering hint shown until the run starts: the mouse and the keys both.</summary>
     public const string StartHint = "Hold and drag, or use A/D and the arrows";
 
+    /// <summary>Seconds the level's title shows in the level pill after the level starts.</summary>
+    public const float TitleSeconds = 4f;
+
     public UiText? levelText;
+
+    /// <summary>The level's title, under the level number in the pill for the level's first seconds.</summary>
+    public UiText? titleText;
+
+    /// <summary>The level pill, tall enough for the title while it shows.</summary>
+    public UiRect? levelPill;
+    public Vector2 pillSize = new(270, 68);
+    public Vector2 pillSizeWithTitle = new(400, 112);
+
+    private double _titleUntil = double.NegativeInfinity;
     public GameObject? angelCoinFX;
     public GameObject? devilCoinFX;
     public GameObject? flagImage;
@@ -26,16 +40,35 @@ public sealed class MainPanel : Component
 
     protected override void Start()
     {
-        if (levelText != null) levelText.Text = ModelManager.GetModel<GameDataModel>()!.LevelLabel;
+        var data = ModelManager.GetModel<GameDataModel>()!;
+        if (levelText != null) levelText.Text = data.LevelLabel;
+        ShowTitle(data.LevelTitle);
         angelCoinFX?.SetActive(false);
         devilCoinFX?.SetActive(false);
     }
 
     protected override void Update()
     {
+        if (Time.Time >= _titleUntil && _titleUntil > double.NegativeInfinity) HideTitle();
         // Once hidden the hint stays hidden, so the pointer test is skipped from then on.
         if (flagImage == null || !flagImage.ActiveSelf) return;
         if (Runtime.Input.AnyKey && !ManagementTool.IsPointerOverGameObject()) flagImage.SetActive(false);
+    }
+
+    private void ShowTitle(string title)
+    {
+        if (titleText == null || levelPill == null) return;
+        titleText.Text = title;
+        titleText.GameObject.SetActive(true);
+        levelPill.SizeDelta = pillSizeWithTitle;
+        _titleUntil = Time.Time + TitleSeconds;
+    }
+
+    private void HideTitle()
+    {
+        _titleUntil = double.NegativeInfinity;
+        titleText?.GameObject.SetActive(false);
+        if (levelPill != null) levelPill.SizeDelta = pillSize;
     }
 
     /// <summary>Coins were paid: the effect of the score's side plays and stays until the scene is left.</summary>

@@ -93,7 +93,7 @@ public sealed class PauseTests
     }
 
     [Fact]
-    public void RestartReloadsTheLevelAndLevelSelectLoadsTheChosenEntryWithTheLevelNumberKept()
+    public void RestartReloadsTheLevelAndLevelSelectLoadsTheChosenEntryUnderItsOwnLevelNumber()
     {
         using var rig = new ShellRig();
         var data = ModelManager.GetModel<GameDataModel>()!;
@@ -116,7 +116,8 @@ public sealed class PauseTests
         Assert.False(rig.Shell.Menu.IsOpen);
         Assert.True(rig.StepUntil(() => rig.Shell.InLevel && rig.Runtime.FindAll<MainGameSceneScript>().Count == 1 && data.GetSceneName == "Scene Data 2", 60 * 6), "level select did not load entry 2");
         Assert.Equal(1, data.sceneIndex);
-        Assert.Equal(level, data.LevelNnmber);
+        // The HUD names the entry picked: entry 2 of the first lap is level 2.
+        Assert.Equal(2, data.LevelNnmber);
     }
 
     [Fact]

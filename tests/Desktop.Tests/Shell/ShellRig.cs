@@ -15,6 +15,10 @@ internal sealed class ShellRig : IDisposable
 
     public ShellRig(bool toLevel = true, PlayerSettings? settings = null)
     {
+        // The bus and the models outlive a runtime: a rig starts from none, as a new process does.
+        MsgManager.Reset();
+        ModelManager.Reset();
+        Singleton<UIManager>.Reset();
         Runtime = GameSetup.CreateRuntime(new HostOptions { DataDirectory = _dir.Path });
         File = SettingsFile.In(_dir.File("config"));
         Shell = new GameShell(Runtime, File, Window, settings ?? new PlayerSettings(), _dir.File("pictures"), () => new DateTime(2026, 12, 24, 21, 5, 9));

@@ -37,6 +37,23 @@ public sealed class LevelComposerTests
     }
 
     [Fact]
+    public void TheShippedTitlesTableIsTheOneTheComposerWritesAndTitlesEveryLevelItLays()
+    {
+        var dir = Directory.CreateTempSubdirectory("ar-titles-").FullName;
+        try
+        {
+            var written = LevelWriter.WriteTitles(dir, TextWriter.Null);
+            Assert.Equal(File.ReadAllText(Path.Combine(ShippedLevels.AssetsDirectory, LevelTitles.FileName)), File.ReadAllText(written));
+            Assert.All(LevelCatalog.All, l => Assert.InRange(LevelTitles.All[l.Name].Length, 1, LevelTitles.MaxLength));
+            Assert.Equal(LevelTitles.MaxLength, LevelTitleTable.MaxTitleLength);
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    [Fact]
     public void ALevelWrittenThroughTheComposerReadsBackAsTheSameRecords()
     {
         var assets = Directory.CreateTempSubdirectory("ar-composer-").FullName;

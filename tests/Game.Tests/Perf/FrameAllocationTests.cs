@@ -15,8 +15,11 @@ namespace AlignmentRunner.Game.Tests;
 [Collection("Static state")]
 public sealed class FrameAllocationTests
 {
-    /// <summary>About one and a half times the larger measured run (the win panel's opening is most of it).</summary>
-    private const long MaxBytesPerRun = 100_000;
+    /// <summary>
+    /// About one and a half times the larger measured run before the records came (the win panel's opening is most
+    /// of it), and the one write of the records file that the opening now makes (about 10 KB).
+    /// </summary>
+    private const long MaxBytesPerRun = 115_000;
 
     /// <summary>Frames after an event that its timers and tweens may still use (the half second of a wing flash).</summary>
     private const int EventWindow = 30;

@@ -109,7 +109,7 @@ public sealed class Campaign : IInputPilot, IDisposable
         _player = null;
         var bootstrap = runtime.FindAll<MainGameSceneScript>();
         if (bootstrap.Count == 0) return;
-        if (_rows.Count == _index) _rows.Add(new CampaignRow { Entry = _entries[_index].Entry, File = _entries[_index].File });
+        if (_rows.Count == _index) _rows.Add(NewRow(data, _entries[_index]));
         if (!bootstrap[0].IsLevelBuilt)
         {
             // Another try reads the same file: the level is given up at once.
@@ -124,6 +124,15 @@ public sealed class Campaign : IInputPilot, IDisposable
         _outcome = Outcome.Playing;
         Row.Doors.Clear();
     }
+
+    /// <summary>A row for the entry, with its title and its records before the run.</summary>
+    private static CampaignRow NewRow(GameDataModel data, CampaignEntry entry) => new()
+    {
+        Entry = entry.Entry,
+        File = entry.File,
+        Title = data.PlayLevel != null ? data.LevelTitle : data.Titles.ForEntry(data.sceneNames, entry.Entry - 1),
+        Best = data.RecordedEntry is int e ? data.Records[e] : null,
+    };
 
     private CampaignRow Row => _rows[Math.Min(_index, _rows.Count - 1)];
 

@@ -9,7 +9,16 @@ public sealed class CampaignRow
     /// <summary>The level file's name.</summary>
     public string File { get; init; } = "";
 
+    /// <summary>The title a player reads for the level.</summary>
+    public string Title { get; init; } = "";
+
+    /// <summary>The entry's records as they stood before this run; null for a level played in place of the list's.</summary>
+    public PlayRecord? Best { get; init; }
+
     public bool Won { get; set; }
+
+    /// <summary>Tries played: the fails and the winning one.</summary>
+    public int Tries => Fails + (Won ? 1 : 0);
 
     public int Fails => FailReasons.Count;
 

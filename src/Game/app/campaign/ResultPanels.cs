@@ -8,6 +8,9 @@ public static class ResultPanels
     public static bool Shows(PanelName name) =>
         UIManager.Instance.Panels.TryGetValue(name, out var panel) && panel.GameObject.ActiveInHierarchy;
 
+    /// <summary>Whether the win or the fail panel is open.</summary>
+    public static bool AnyShows => Shows(PanelName.GameWinsPanel) || Shows(PanelName.GameOverPanel);
+
     /// <summary>The win panel's NEXT, while the panel shows.</summary>
     public static UiButton? Next() =>
         Shows(PanelName.GameWinsPanel) ? ((GameWinsPanel)UIManager.Instance.Panels[PanelName.GameWinsPanel]).nextSceneButton : null;

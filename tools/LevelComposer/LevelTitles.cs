@@ -1,0 +1,38 @@
+namespace AlignmentRunner.LevelComposer;
+
+/// <summary>
+/// The name a player reads for each level: what it teaches or where it is. The level files keep their
+/// format; the composer writes this table beside them as "level-titles.json", which the game reads once.
+/// Keep a title short: it stands in a level select row and in the HUD's level pill.
+/// </summary>
+public static class LevelTitles
+{
+    /// <summary>The longest title the game shows whole; a longer one is cut there.</summary>
+    public const int MaxLength = 28;
+
+    public const string FileName = "level-titles.json";
+
+    public static IReadOnlyDictionary<string, string> All { get; } = new Dictionary<string, string>(StringComparer.Ordinal)
+    {
+        ["Scene Data 1"] = "First Doors",
+        ["Scene Data 2"] = "Mind the Gap",
+        ["Scene Data 3"] = "Cloud Lift",
+        ["Scene Data 4"] = "Half and Half",
+        ["Scene Data video4"] = "The Holy Pool",
+        ["Scene Data Move1"] = "Devils on the Move",
+        ["Scene Data Move2"] = "Up and Over",
+        ["Scene Data 5"] = "Falling Stairs",
+        ["Scene Data 7"] = "The Human's Trap",
+        ["Scene Data video5"] = "Gold Water Road",
+        ["Scene Data video2"] = "Two Skies",
+        ["Scene Data 9"] = "Columns and Planks",
+        ["Scene Data Move3"] = "The Gauntlet",
+        ["Scene Data 6"] = "Long Planks",
+        ["Scene Data 11"] = "Four Corners",
+        ["Scene Data Move4"] = "Devils' Parade",
+        ["Scene Data 12"] = "The Sky Road",
+        ["Scene Data 13"] = "Pool Maze",
+        ["Scene Data 14"] = "Everything at Once",
+        ["Scene Data 15"] = "The Last Road",
+    };
+}
