@@ -19,6 +19,7 @@ internal sealed partial class LevelEditorController
     public enum DialogKind { None, Unsaved, Recovery, Replace, Open, Sheet }
 
     private DialogKind _dialog;
+    private DialogKind _dialogAtFrameStart;
     private Action? _afterLeave;
     private string _leaving = "";
     private string _replaceName = "";
@@ -134,10 +135,12 @@ internal sealed partial class LevelEditorController
         _gui.Text(area.X + 14f, area.Y + 44f, EditorGui.Fit(text, area.Width - 28f, 14f), EditorGui.Ink, 14f);
     }
 
-    /// <summary>Buttons along the dialog's foot, right to left in the order given; the caption of the one clicked.</summary>
+    /// <summary>Buttons along the dialog's foot, right to left in the order given; the caption of the one clicked (Enter: the first, a question's answer).</summary>
     private string? Buttons(Rectangle area, params string[] captions)
     {
-        string? clicked = null;
+        // The Enter that opened a dialog (a name confirmed for Save as) is not its answer too.
+        bool steady = _dialog == _dialogAtFrameStart;
+        string? clicked = steady && _dialog != DialogKind.Open && !_gui.Typing && Input.GetKeyDown(KeyCode.Enter) ? captions[0] : null;
         float x = area.X + area.Width - 14f;
         foreach (var caption in captions)
         {

@@ -79,6 +79,7 @@ internal sealed partial class LevelEditorController : Component
         // Escape belongs to the text field that has the keyboard; otherwise it backs out of the editor's state.
         bool escape = Input.GetKeyDown(KeyCode.Escape) && !_gui.Typing;
         _gui.Begin(Input, Typed());
+        _dialogAtFrameStart = _dialog;
         _gui.Modal = DialogOpen ? DialogArea(screen) : null;
         Ground();
         Marks();

@@ -134,6 +134,33 @@ public sealed class LevelFilesTests
     }
 
     [Fact]
+    public void TheEnterThatConfirmsANameTakenByYourLevelAsksAndDoesNotAnswerTheQuestionToo()
+    {
+        using var dir = new TempDir();
+        var levels = Path.Combine(dir.Path, UserLevels.FolderName);
+        Directory.CreateDirectory(levels);
+        File.WriteAllText(Path.Combine(levels, "Taken.json"), LevelJson.Write(LevelTemplate.New()));
+        byte[] taken = File.ReadAllBytes(Path.Combine(levels, "Taken.json"));
+        var runtime = Open(dir.Path, "Working");
+        try
+        {
+            var editor = EditorOf(runtime);
+            Change(editor);
+            editor.BeginSaveAs();
+            editor.Gui.Focus("save-as name", "Taken");
+            Press(runtime, KeyCode.Enter);
+            Assert.Equal(LevelEditorController.DialogKind.Replace, editor.Dialog);
+            Assert.Equal(taken, File.ReadAllBytes(Path.Combine(levels, "Taken.json")));
+            Press(runtime, KeyCode.Enter);
+            Assert.Equal(1f, FirstRoadHeight(LevelFile.Read(Path.Combine(levels, "Taken.json"))));
+        }
+        finally
+        {
+            Log.DetachFile();
+        }
+    }
+
+    [Fact]
     public void SaveAsMakesTheFolderOfYourLevelsWhenThereIsNone()
     {
         using var dir = new TempDir();

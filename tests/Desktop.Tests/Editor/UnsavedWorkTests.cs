@@ -122,10 +122,11 @@ public sealed class UnsavedWorkTests
         }
     }
 
-    public enum Answer { Recover, Discard, Escape }
+    public enum Answer { Recover, Enter, Discard, Escape }
 
     [Theory]
     [InlineData(Answer.Recover)]
+    [InlineData(Answer.Enter)]
     [InlineData(Answer.Discard)]
     [InlineData(Answer.Escape)]
     public void AnEditorKilledWithUnsavedChangesOffersThemBackWhenTheLevelOpensAgain(Answer answer)
@@ -150,8 +151,10 @@ public sealed class UnsavedWorkTests
             var editor = EditorOf(again);
             Assert.Equal(LevelEditorController.DialogKind.Recovery, editor.Dialog);
             Assert.Equal($"Recover unsaved changes to '{Level}'?", editor.DialogTitle);
-            if (answer == Answer.Escape) Press(again, KeyCode.Escape);
+            if (answer is Answer.Escape or Answer.Enter) Press(again, answer == Answer.Escape ? KeyCode.Escape : KeyCode.Enter);
             else Choose(again, answer.ToString());
+            // Enter answers the question with its first button, Recover.
+            if (answer == Answer.Enter) answer = Answer.Recover;
 
             Assert.Equal(LevelEditorController.DialogKind.None, editor.Dialog);
             Assert.Equal(answer == Answer.Recover ? lifted : saved, FirstRoadHeight(editor.Document.Data));
