@@ -137,7 +137,7 @@ public sealed class EditorDocument
     {
         var records = _selection.Where(p => !p.IsSingle).Select(p => LevelRecords.Get(Data, p)!).ToList();
         if (records.Count == 0) return;
-        Paste(Copy(), AlongTheRun(records));
+        Paste(Copy(), AlongTheRun(records), "Duplicate");
     }
 
     /// <summary>Copies of the selected records, for <see cref="Paste"/> (here or in another level).</summary>
@@ -145,7 +145,7 @@ public sealed class EditorDocument
         _selection.Where(p => !p.IsSingle).Select(p => (p.Member, (object)RecordCopy.Clone(LevelRecords.Get(Data, p)!))).ToList();
 
     /// <summary>Puts copies of <paramref name="clip"/> into the level, moved by <paramref name="by"/>, and selects them.</summary>
-    public void Paste(IReadOnlyList<(string Member, object Record)> clip, Vector3 by)
+    public void Paste(IReadOnlyList<(string Member, object Record)> clip, Vector3 by, string label = "Paste")
     {
         var copies = new List<(PieceRef, object)>();
         var next = new Dictionary<string, int>();
@@ -159,7 +159,7 @@ public sealed class EditorDocument
             copies.Add((new PieceRef(member, at), copy));
         }
         if (copies.Count == 0) return;
-        Apply(new ListEdit($"Paste {copies.Count}", copies, remove: false));
+        Apply(new ListEdit($"{label} {copies.Count}", copies, remove: false));
         SelectAll(copies.Select(c => c.Item1));
     }
 
