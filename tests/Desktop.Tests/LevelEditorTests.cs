@@ -146,7 +146,7 @@ public sealed class LevelEditorTests
             Assert.Equal([new PieceRef("doorBaseDatas", pairs)], editor.Document.Selection);
             Assert.Equal(0f, data.doorBaseDatas[pairs].transformData!.position.x);
             Press(host, KeyCode.T);
-            Assert.True(editor.GameObject.GetComponent<LevelViewerTriggers>()!.Shown, $"typing {editor.Gui.Editing} dialog {editor.Dialog} status {editor.Status}");
+            Assert.True(editor.GameObject.GetComponent<LevelViewerTriggers>()!.Shown);
             Raylib.UnloadImage(Shot(host, "palette-door-and-triggers.png"));
             Press(host, KeyCode.T);
 
