@@ -24,6 +24,7 @@ internal static class EditorKeys
         new(Files, [new(KeyCode.O, KeyMods.Ctrl)], "open a level: the game's, your own, or a file", (c, _) => c.AskOpen()),
         new(Files, [new(KeyCode.S, KeyMods.Ctrl)], "save", (c, _) => c.Save()),
         new(Files, [new(KeyCode.S, KeyMods.Ctrl | KeyMods.Shift)], "save as a level of your own", (c, _) => c.BeginSaveAs()),
+        new(Files, [new(KeyCode.G, KeyMods.Ctrl)], "leave for the game's start screen (asks first when there are unsaved changes)", (c, _) => c.AskGame()),
         new(Files, [new(KeyCode.Q, KeyMods.Ctrl)], "quit (asks first when there are unsaved changes)", (c, _) => c.AskQuit()),
         new(Editing, [new(KeyCode.Z, KeyMods.Ctrl)], "undo", (c, _) => c.Undo()),
         new(Editing, [new(KeyCode.Y, KeyMods.Ctrl), new(KeyCode.Z, KeyMods.Ctrl | KeyMods.Shift)], "redo", (c, _) => c.Redo()),

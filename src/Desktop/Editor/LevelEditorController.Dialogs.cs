@@ -49,6 +49,13 @@ internal sealed partial class LevelEditorController
         _openScroll = 0f;
     }
 
+    /// <summary>Back to the game's start scene: asks first about unsaved changes.</summary>
+    public void AskGame() => Leave("return to the game", () =>
+    {
+        Runtime.Time.TimeScale = 1f;
+        Runtime.Scenes.Activate(StartSceneContent.SceneName);
+    });
+
     /// <summary>Quit: asks first about unsaved changes, then closes the window.</summary>
     public void AskQuit() => Leave("quit", Quit);
 

@@ -101,6 +101,7 @@ internal sealed partial class LevelEditorController
         if (Item("Triggers T", 90f, triggers.Shown)) ToggleTriggers();
         if (Item("Home", 50f)) HomeView();
         if (Item("Keys F1", 66f, _dialog == DialogKind.Sheet)) ToggleSheet();
+        if (Item("Game", 50f)) AskGame();
         if (Item("Quit", 44f)) AskQuit();
         _menuHeight = y + MenuRow - 3f;
     }

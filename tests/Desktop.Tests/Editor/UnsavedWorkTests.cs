@@ -14,7 +14,7 @@ public sealed class UnsavedWorkTests
 {
     private const string Level = "My Track";
 
-    public enum Way { CloseButton, CloseDuringTestPlay, QuitKey, QuitButton, NewLevel, OpenAnother }
+    public enum Way { CloseButton, CloseDuringTestPlay, QuitKey, QuitButton, NewLevel, OpenAnother, BackToTheGame }
 
     private static void Leave(DesktopHost host, LevelEditorController editor, Way way)
     {
@@ -39,6 +39,7 @@ public sealed class UnsavedWorkTests
             case Way.QuitButton: runtime.Step(Frame); Click(runtime, editor.MenuAreas["Quit"]); break;
             case Way.NewLevel: Press(runtime, KeyCode.N, KeyCode.LeftControl); break;
             case Way.OpenAnother: editor.AskOpenLevel("Scene Data 1"); break;
+            case Way.BackToTheGame: runtime.Step(Frame); Click(runtime, editor.MenuAreas["Game"]); break;
         }
         runtime.Step(Frame);
     }
@@ -47,6 +48,7 @@ public sealed class UnsavedWorkTests
     {
         Way.NewLevel => EditorOf(host.Runtime).Document.Name == LevelEditor.NewLevelName,
         Way.OpenAnother => EditorOf(host.Runtime).Document.Name == "Scene Data 1",
+        Way.BackToTheGame => host.Runtime.ActiveScene.Name == StartSceneContent.SceneName,
         _ => host.Closing(),
     };
 
@@ -57,6 +59,7 @@ public sealed class UnsavedWorkTests
     [InlineData(Way.QuitButton)]
     [InlineData(Way.NewLevel)]
     [InlineData(Way.OpenAnother)]
+    [InlineData(Way.BackToTheGame)]
     public void EveryWayOutAsksFirstCancelKeepsTheChangesAndSaveWritesThemBeforeLeaving(Way way)
     {
         using var dir = new TempDir();
