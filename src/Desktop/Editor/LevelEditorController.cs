@@ -75,14 +75,18 @@ internal sealed partial class LevelEditorController : Component
         FitWindow();
         if (_builtVersion != Document.Version) Rebuild();
         _session.Autosave.Tick(Runtime, Document, Time.UnscaledDeltaTime);
-        var screen = Runtime.ScreenSize;
+        _gui.Scale = UiScale(Runtime.ScreenSize);
+        var screen = Runtime.ScreenSize / _gui.Scale;
         // Escape belongs to the text field that has the keyboard; otherwise it backs out of the editor's state.
         bool escape = Input.GetKeyDown(KeyCode.Escape) && !_gui.Typing;
         _gui.Begin(Input, Typed());
         _dialogAtFrameStart = _dialog;
         _gui.Modal = DialogOpen ? DialogArea(screen) : null;
-        Ground();
-        Marks();
+        using (_gui.OnScreen())
+        {
+            Ground();
+            Marks();
+        }
         DrawPanels(screen);
         if (DialogOpen) DrawDialog(screen);
         if (!_gui.PointerOverPanels && !DialogOpen) Point(screen);
@@ -118,6 +122,9 @@ internal sealed partial class LevelEditorController : Component
         if (triggers is { Shown: true }) triggers.Show(true);
         _builtVersion = Document.Version;
     }
+
+    /// <summary>The interface's size for a window: as laid out up to 1600x900, then growing with the window, up to twice.</summary>
+    public static float UiScale(Vector2 window) => Math.Clamp(MathF.Min(window.X / 1600f, window.Y / 900f), 1f, 2f);
 
     private void Keys()
     {
