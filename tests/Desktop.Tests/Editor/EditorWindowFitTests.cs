@@ -24,4 +24,16 @@ public sealed class EditorWindowFitTests
     {
         Assert.Null(EditorWindowFit.Fit(w, h, mw, mh));
     }
+
+    [Theory]
+    [InlineData(800, 600, 1f)]
+    [InlineData(1280, 720, 1f)]
+    [InlineData(1920, 1080, 1.2f)]
+    [InlineData(2560, 1080, 1.2f)]
+    [InlineData(3840, 2160, 2f)]
+    [InlineData(7680, 4320, 2f)]
+    public void TheInterfaceGrowsPast1600x900UpToTwice(int w, int h, float scale)
+    {
+        Assert.Equal(scale, LevelEditorController.UiScale(new System.Numerics.Vector2(w, h)), 3);
+    }
 }
