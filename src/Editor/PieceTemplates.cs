@@ -24,7 +24,7 @@ public static class PieceTemplates
             entries.Add(new(road, "roadDatas", (at, yaw) => new RoadData { name = road, roatMaterial = ["RoadMarble", "RoadEdge"], transformData = At(at, yaw) }));
         foreach (var wing in Enum.GetValues<WingData.WingType>())
             entries.Add(new($"{wing}", "wingDatas", (at, yaw) => new WingData { wingType = wing, transformData = At(at, yaw) }));
-        foreach (var floor in new[] { "FloorGrass", "FloorWater", "FloorRocks" })
+        foreach (var floor in new[] { "FloorGrass", "FloorWater", "FloorRocks", "FloorSand", "FloorAsh" })
             entries.Add(new(floor, "floorDatas", (at, yaw) => new FloorData { name = floor, transformData = At(at, yaw) }));
         foreach (var state in Enum.GetValues<MoveState>())
             entries.Add(new($"{state} trigger", "jumpTriggerDatas", (at, yaw) => TakeOff(state, at, yaw + 180f)));

@@ -11,10 +11,10 @@ public static class LevelWriter
     {
         var written = new List<string>();
         var refused = new List<string>();
-        foreach (var (name, build) in LevelCatalog.All)
+        foreach (var (name, _) in LevelCatalog.All)
         {
             // Every level is tried, so one run shows every level that needs work.
-            try { written.Add(Write(assetsDirectory, name, build(), log)); }
+            try { written.Add(Write(assetsDirectory, name, LevelCatalog.Compose(name).Level, log)); }
             catch (InvalidOperationException e) { refused.Add(e.Message); }
         }
         if (refused.Count > 0) throw new InvalidOperationException(string.Join(Environment.NewLine + "error: ", refused));

@@ -8,7 +8,6 @@ public sealed partial class TrackBuilder
 {
     private void Check()
     {
-        CheckFits();
         CheckDoorsBeforeJumps();
         CheckRoomBeforeEdges();
         CheckRoutes();

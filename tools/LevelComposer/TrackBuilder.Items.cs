@@ -9,12 +9,21 @@ public sealed partial class TrackBuilder
     private readonly List<float> _doorsAlong = new();
     private readonly List<(float Along, int Route, string What, bool Doors)> _pulls = new();
 
+    /// <summary>Where along its road each choice is offered: a door pair, a pair of pickups side by side, a devil, a pool, a column.</summary>
+    private readonly SortedSet<float> _choicesAlong = new();
+
+    /// <summary>Places along the run where a runner must choose, in order (pickups standing level with one another count once).</summary>
+    public IReadOnlyCollection<float> ChoicesAlong => _choicesAlong;
+
+    private void Choice(float ahead) => _choicesAlong.Add(_along + ahead);
+
     /// <summary>A wing pickup in a lane, <paramref name="ahead"/> units along the run from the cursor.</summary>
     public TrackBuilder Wings(WingData.WingType type, Lane lane, float ahead = 0f)
     {
         var at = OnRoad(lane, ahead);
         if (lane != Lane.Centre) PullsOffCentre(ahead, $"{type} pickup");
         _data.wingDatas!.Add(new WingData { wingType = type, transformData = Placement(at, _heading) });
+        Choice(ahead);
         return this;
     }
 
@@ -50,6 +59,7 @@ public sealed partial class TrackBuilder
         }
         _data.doorBaseDatas!.Add(record);
         _doorsAlong.Add(_along + ahead);
+        Choice(ahead);
         PullsOffCentre(ahead, $"door pair '{pair.Title}'", doors: true);
         return this;
     }
@@ -60,6 +70,7 @@ public sealed partial class TrackBuilder
         var at = OnRoad(lane, ahead);
         PullsOffCentre(ahead, "devil");
         _data.devilRoleDatas!.Add(new DevilRoleData { devilRoleState = DevilRoleState.Idle, transformData = Placement(at, _heading.Back) });
+        Choice(ahead);
         return this;
     }
 
@@ -69,6 +80,7 @@ public sealed partial class TrackBuilder
         var at = OnRoad(Lane.Centre, ahead);
         PullsOffCentre(ahead, "pacing devil");
         _data.devilRoleDatas!.Add(new DevilRoleData { devilRoleState = DevilRoleState.Move, transformData = Placement(at, _heading.TurnedRight) });
+        Choice(ahead);
         return this;
     }
 
@@ -85,6 +97,7 @@ public sealed partial class TrackBuilder
         foreach (var tile in PoolContent.TileCentres)
             record.waterTransformData!.Add(Placement(at + Vector3.Transform(tile, _heading.Rotation), _heading));
         _data.poolDatas!.Add(record);
+        Choice(ahead);
         var marker = type is PoolData.PoolType.DevilPool_1 or PoolData.PoolType.DevilPool_2
             ? PoolTriggerData.PoolTriggerType.DevilPoolTrigger
             : PoolTriggerData.PoolTriggerType.AngelPoolTrigger;
@@ -101,8 +114,18 @@ public sealed partial class TrackBuilder
         var at = OnRoad(lane, ahead);
         if (lane != Lane.Centre) PullsOffCentre(ahead, "score column");
         _data.columns!.Add(Placement(at, _heading.Back));
+        Choice(ahead);
         return this;
     }
+
+    /// <summary>
+    /// A score column in the middle of the road, <paramref name="past"/> beyond a pair of little wings (the
+    /// angel's on the right, the devil's on the left) standing <paramref name="ahead"/> on: a runner that
+    /// takes its side's wings passes the column by, one that holds the middle of the road meets it. Nothing
+    /// a side wants should stand on the far side of the road within a look ahead past it.
+    /// </summary>
+    public TrackBuilder ColumnPastPickups(float ahead, float past = 20f) =>
+        Wings(WingData.WingType.LittleAngelWings, Lane.Right, ahead).Wings(WingData.WingType.LittleDevilWings, Lane.Left, ahead).Column(Lane.Centre, ahead + past);
 
     /// <summary>An arcade cabinet on the road's shoulder, outside the lane, its screen towards the runner.</summary>
     public TrackBuilder ArcadeGame(Lane side, float ahead = 0f)

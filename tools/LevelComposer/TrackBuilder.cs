@@ -16,6 +16,7 @@ public sealed partial class TrackBuilder
     private readonly List<RoadPiece> _road = new();
     private string[] _scenery = [];
     private string? _sceneryProp;
+    private GroundPattern _pattern;
     private Vector3 _cursor;
     private Heading _heading = Heading.Start;
     private string? _roadExpected;
@@ -93,13 +94,14 @@ public sealed partial class TrackBuilder
     /// <summary>
     /// Floors to tile far below the whole track, in a checkerboard of the <paramref name="ground"/> names
     /// (folder Floors), with <paramref name="prop"/>, if given, standing in the middle of every tile of
-    /// the first kind.
+    /// the first kind, laid out in <paramref name="pattern"/>.
     /// </summary>
-    public TrackBuilder Scenery(string[] ground, string? prop = null)
+    public TrackBuilder Scenery(string[] ground, string? prop = null, GroundPattern pattern = GroundPattern.Diagonal)
     {
         if (ground.Length == 0) throw Fault("scenery needs at least one floor");
         _scenery = ground;
         _sceneryProp = prop;
+        _pattern = pattern;
         return this;
     }
 
@@ -126,6 +128,8 @@ public sealed partial class TrackBuilder
         var (min, max) = Extent();
         var middle = (min + max) / 2f;
         _data.floor = Placement(new Vector3(middle.X, min.Y + TrackGeometry.GameOverHeight, middle.Z), Heading.FromYaw(0));
+        // The span first: it says how much shorter the composition must be.
+        CheckFits();
         CheckRecords();
         Check();
         AddScenery(min, max);
@@ -151,13 +155,25 @@ public sealed partial class TrackBuilder
         {
             for (int k = z0; k < z1; k++)
             {
-                int kind = Math.Abs(i + k) % _scenery.Length;
+                int kind = Kind(i, k);
                 var centre = new Vector3((i + 0.5f) * size, height, (k + 0.5f) * size);
                 _data.floorDatas!.Add(new FloorData { name = _scenery[kind], transformData = Placement(centre, Heading.FromYaw(0)) });
                 if (kind == 0 && _sceneryProp != null)
                     _data.floorDatas.Add(new FloorData { name = _sceneryProp, transformData = Placement(centre, Heading.FromYaw(90 * ((i * 3 + k) & 3))) });
             }
         }
+    }
+
+    private int Kind(int i, int k)
+    {
+        int n = _scenery.Length;
+        return _pattern switch
+        {
+            GroundPattern.Bands => Math.Abs(k) % n,
+            GroundPattern.Strips => Math.Abs(i) % n,
+            GroundPattern.Scatter => (int)((uint)(i * 73856093 ^ k * 19349663) % 7u) % n,
+            _ => Math.Abs(i + k) % n,
+        };
     }
 
     /// <summary>The corners of the box round every road piece; its lowest point is the lowest road top.</summary>

@@ -4,7 +4,7 @@ namespace AlignmentRunner.Game;
 
 /// <summary>
 /// The bootstrap of a level scene: builds the track from the level file that the level list names,
-/// reports the level's start to analytics, re-reads the coin counters and opens the HUD panels. A level
+/// gives its sky the time of day its ground calls for (<see cref="SkyTint"/>), reports the level's start to analytics, re-reads the coin counters and opens the HUD panels. A level
 /// that cannot be read or built does not start: the failure is logged with the level's name, none of the
 /// later steps run, and the scene stays up with a notice naming the file and the place, with a retry and
 /// a way back to the first level.
@@ -30,6 +30,7 @@ public sealed partial class MainGameSceneScript : Component
         {
             gsdManager.Read(level);
             IsLevelBuilt = true;
+            SkyTint.Of(SkyTint.BuiltFloors(Runtime)).Apply(Runtime);
         }
         catch (Exception e)
         {

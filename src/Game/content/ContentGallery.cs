@@ -28,7 +28,7 @@ public static class ContentGallery
         (["ElseFolder/End Game Object"], 0f),
     ];
 
-    public static readonly string[] Floors = ["Floors/FloorGrass", "Floors/FloorWater", "Floors/FloorRocks"];
+    public static readonly string[] Floors = ["Floors/FloorGrass", "Floors/FloorWater", "Floors/FloorRocks", "Floors/FloorSand", "Floors/FloorAsh"];
 
     public static void Register(Runtime runtime) => runtime.Scenes.Register(SceneName, static (rt, _) => Build(rt));
 

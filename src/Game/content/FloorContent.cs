@@ -5,7 +5,7 @@ namespace AlignmentRunner.Game;
 
 /// <summary>
 /// Scenery far below the track (folder Floors): a grassy island, a stretch of deep water, a cluster of
-/// rocks. Nobody runs on them, but they are solid to a falling character (layer "Scenery"): it lands on
+/// rocks, a sandy waste, a field of ash split by glowing cracks. Nobody runs on them, but they are solid to a falling character (layer "Scenery"): it lands on
 /// the turf, a rock or a tree top in a puff of dust, or plunges through the water's surface in a splash
 /// and comes to rest out of sight under it.
 /// </summary>
@@ -40,6 +40,8 @@ public static class FloorContent
             Landing(rt, floor, "Dust", Palette.Stone, Palette.Shade(Palette.Stone, 0.6f) with { W = 0f }, 18, 2.5f);
             return floor;
         });
+        GroundTemplate(runtime, "FloorSand", SandMesh(), Palette.Rgb(0xDC, 0xC4, 0x96), Palette.Rgb(0xC4, 0xA2, 0x70));
+        GroundTemplate(runtime, "FloorAsh", AshMesh(), Palette.Charcoal, Palette.Shade(Palette.Ember, 0.6f));
         var water = WaterMesh();
         var bed = WaterBedMesh();
         ContentParts.Template(runtime, ResourcesType.Floors, "FloorWater", rt =>
@@ -51,6 +53,16 @@ public static class FloorContent
             return floor;
         });
     }
+
+    /// <summary>A plain ground: solid to its top, dust in the ground's own colours where a character lands.</summary>
+    private static void GroundTemplate(Runtime runtime, string name, Mesh mesh, Vector4 dust, Vector4 dustEnd) =>
+        ContentParts.Template(runtime, ResourcesType.Floors, name, rt =>
+        {
+            var floor = Floor(rt, name, mesh, ContentMaterials.PropLit);
+            Solid(floor, new Vector3(0f, -1.5f, 0f), new Vector3(Size, 3f, Size));
+            Landing(rt, floor, "Dust", dust, dustEnd with { W = 0f }, 18, 2.5f);
+            return floor;
+        });
 
     private static GameObject Floor(Runtime runtime, string name, Mesh mesh, Material material)
     {
@@ -165,6 +177,54 @@ public static class FloorContent
             kit.Add(PrimitiveKind.Sphere, p + new Vector3(0, s * 0.62f, 0), new Vector3(s * 0.7f, s * 0.2f, s * 0.6f), Palette.Shade(Palette.Leaf, 0.6f));
         }
         return kit.Build("FloorRocks");
+    }
+
+    /// <summary>Dunes of pale and deep sand with dark boulders and a few cacti.</summary>
+    private static Mesh SandMesh()
+    {
+        var kit = new ShapeKit().Detail(PrimitiveDetail.Low);
+        var sand = Palette.Rgb(0xDC, 0xC4, 0x96);
+        var deep = Palette.Rgb(0xC4, 0xA2, 0x70);
+        Patches(kit, 6, (r, c) => Vector4.Lerp(sand, deep, 0.6f * Hash(r, c)));
+        kit.Add(PrimitiveKind.Cube, new Vector3(0, -1.52f, 0), new Vector3(Size, 2.96f, Size), Palette.Shade(deep, 0.8f));
+        var rng = new Random(19);
+        for (int i = 0; i < 8; i++)
+        {
+            var p = new Vector3(Spread(rng), 0, Spread(rng));
+            float w = 6f + (float)rng.NextDouble() * 8f;
+            kit.Add(PrimitiveKind.Sphere, p, new Vector3(w, 1.2f, w * 0.6f), Vector4.Lerp(sand, deep, 0.3f));
+        }
+        for (int i = 0; i < 6; i++)
+        {
+            var p = new Vector3(Spread(rng), 0, Spread(rng));
+            float s = 0.8f + (float)rng.NextDouble();
+            kit.Add(PrimitiveKind.Cylinder, p + new Vector3(0, 1.4f * s, 0), new Vector3(0.6f * s, 1.4f * s, 0.6f * s), Palette.Shade(Palette.Leaf, 0.7f));
+            kit.Add(PrimitiveKind.Cube, p + new Vector3(2f, 0.4f * s, 1f), new Vector3(1.4f * s, 0.8f * s, 1.1f * s), Palette.Shade(Palette.Brown, 0.8f));
+        }
+        return kit.Build("FloorSand");
+    }
+
+    /// <summary>Grey ash split by glowing cracks, with cinder cones here and there.</summary>
+    private static Mesh AshMesh()
+    {
+        var kit = new ShapeKit().Detail(PrimitiveDetail.Low);
+        Patches(kit, 6, (r, c) => Palette.Shade(Palette.Charcoal, 0.8f + 0.35f * Hash(r, c)));
+        kit.Add(PrimitiveKind.Cube, new Vector3(0, -1.52f, 0), new Vector3(Size, 2.96f, Size), Palette.Black);
+        var rng = new Random(23);
+        for (int i = 0; i < 10; i++)
+        {
+            var p = new Vector3(Spread(rng), 0.03f, Spread(rng));
+            float l = 6f + (float)rng.NextDouble() * 14f;
+            kit.Add(PrimitiveKind.Cube, p, new Vector3(0.5f, 0.04f, l), new Vector3(0f, (float)rng.NextDouble() * 180f, 0f), Palette.Lava);
+        }
+        for (int i = 0; i < 5; i++)
+        {
+            var p = new Vector3(Spread(rng), 0, Spread(rng));
+            float s = 2f + (float)rng.NextDouble() * 2f;
+            kit.Add(PrimitiveKind.Cone, p + new Vector3(0, s * 0.6f, 0), new Vector3(s * 2f, s * 1.2f, s * 2f), Palette.Shade(Palette.Charcoal, 0.7f));
+            kit.Add(PrimitiveKind.Cylinder, p + new Vector3(0, s * 1.2f, 0), new Vector3(s * 0.4f, 0.05f, s * 0.4f), Palette.Ember);
+        }
+        return kit.Build("FloorAsh");
     }
 
     private static void Patches(ShapeKit kit, int n, Func<int, int, Vector4> color)

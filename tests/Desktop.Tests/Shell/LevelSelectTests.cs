@@ -26,7 +26,7 @@ public sealed class LevelSelectTests
         Assert.Equal(new LevelSelectRow(1, "First Doors", LevelEnding.PerfectHeaven, 100, false, true, true), rows[0]);
         Assert.Equal(new LevelSelectRow(2, "Mind the Gap", LevelEnding.Hell, 14, false, true, true), rows[1]);
         Assert.Equal(new LevelSelectRow(3, "Cloud Lift", LevelEnding.None, null, true, true, false), rows[2]);
-        Assert.Equal(new LevelSelectRow(4, "Half and Half", LevelEnding.None, null, false, false, false), rows[3]);
+        Assert.Equal(new LevelSelectRow(4, "Coast Steps", LevelEnding.None, null, false, false, false), rows[3]);
         Assert.Equal(("1", "100", 3), (rows[0].NumberText, rows[0].Detail, rows[0].Stars));
         Assert.Equal(("14", 2), (rows[1].Detail, rows[1].Stars));
         Assert.Equal(("not won yet", "not played"), (rows[2].Detail, rows[3].Detail));

@@ -22,7 +22,7 @@ public sealed class ContentCatalogTests : IDisposable
     {
         var data = new TheoryData<string>();
         foreach (var name in new[] { "RoadStraight", "RoadStraight30", "RoadCorner", "RoadStairs" }) data.Add("Roads/" + name);
-        foreach (var name in new[] { "FloorGrass", "FloorWater", "FloorRocks" }) data.Add("Floors/" + name);
+        foreach (var name in new[] { "FloorGrass", "FloorWater", "FloorRocks", "FloorSand", "FloorAsh" }) data.Add("Floors/" + name);
         foreach (var name in Enum.GetNames<WingData.WingType>()) data.Add("Wings/" + name);
         foreach (var name in Enum.GetNames<PoolData.PoolType>()) data.Add("ElseFolder/" + name);
         foreach (var name in Enum.GetNames<PoolTriggerData.PoolTriggerType>()) data.Add("ElseFolder/" + name);

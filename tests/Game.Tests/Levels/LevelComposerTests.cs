@@ -59,7 +59,7 @@ public sealed class LevelComposerTests
         var assets = Directory.CreateTempSubdirectory("ar-composer-").FullName;
         try
         {
-            var level = SceneData2.Build();
+            var level = LevelCatalog.Compose(SceneData2.Name).Level;
             string path = LevelWriter.Write(assets, "Round Trip", level, TextWriter.Null);
 
             var back = LevelJson.Read(File.ReadAllText(path), path);

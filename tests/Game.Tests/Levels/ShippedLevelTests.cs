@@ -60,7 +60,7 @@ public sealed class ShippedLevelTests
         var turns = level.turnTriggerDatas!;
 
         Assert.Contains(level.roadDatas!, r => ShippedLevels.Covers(r, Vector3.Zero) && Math.Abs(ShippedLevels.Yaw(r.transformData!) - 180f) < 0.01f);
-        Assert.InRange(turns.Count, 2, 4);
+        Assert.InRange(turns.Count, 2, 10);
         Assert.Contains(turns, t => t.turningDirection == TurningDirection.Left);
         Assert.Contains(turns, t => t.turningDirection == TurningDirection.Right);
         Assert.InRange(level.doorBaseDatas!.Count, 2, 4);
@@ -90,7 +90,7 @@ public sealed class ShippedLevelTests
         var kinds = ShippedLevels.ListNames.SelectMany(n => ShippedLevels.Kinds(ShippedLevels.Read(n))).ToHashSet();
         var wanted = new[] { "RoadStraight", "RoadStraight30", "RoadCorner", "RoadStairs" }.Select(r => "road " + r)
             .Concat(Enum.GetNames<WingData.WingType>().Select(w => "wings " + w))
-            .Concat(new[] { "FloorGrass", "FloorWater", "FloorRocks" }.Select(f => "floor " + f))
+            .Concat(new[] { "FloorGrass", "FloorWater", "FloorRocks", "FloorSand", "FloorAsh" }.Select(f => "floor " + f))
             .Concat(new[] { MoveState.Jump, MoveState.AngelSky, MoveState.Fall }.Select(m => $"take-off {m}"))
             .Concat(Enum.GetNames<TurningDirection>().Select(t => "turn " + t))
             .Concat(Enum.GetNames<PoolData.PoolType>().Select(p => "pool " + p))
@@ -178,8 +178,6 @@ public sealed class ShippedLevelTests
     [MemberData(nameof(Composed))]
     public void TheShippedFileIsWhatTheComposerWritesNow(string name)
     {
-        var (_, build) = LevelCatalog.All.Single(l => l.Name == name);
-
-        Assert.Equal(LevelJson.Write(build()), ShippedLevels.Text(name));
+        Assert.Equal(LevelJson.Write(LevelCatalog.Compose(name).Level), ShippedLevels.Text(name));
     }
 }

@@ -6,19 +6,23 @@ using static AlignmentRunner.Game.WingData.WingType;
 
 namespace AlignmentRunner.LevelComposer;
 
-/// <summary>The sky road: one high rising cloud carries angels along a road of two cloud walks and holy water, while devils run the long lava road below with its pools and devils; cloud and lava over water.</summary>
+/// <summary>The sky road, everything combined: doors leave a lane runner at 50 before a cliff, one high rising cloud carries angels along a road of a cloud walk and holy water while devils run the long lava road below with its pools and devils, then a plank, a column, a cliff and a drop; marble, gold and lava over bands of sea and shore.</summary>
 public static class SceneData12
 {
     public const string Name = "Scene Data 12";
 
-    public static GameSceneData Build() => new TrackBuilder(Name)
+    public static TrackBuilder Lay() => new TrackBuilder(Name)
         .Wings(LittleAngelWings, Lane.Right, ahead: 20).Wings(LittleDevilWings, Lane.Left, ahead: 20)
-        .Road(90, RoadLook.Marble)
-        .Doors(Sins.GambleOrSave, ahead: 10, shift: 1.2f)
         .Road(60, RoadLook.Marble)
+        .Doors(Sins.GambleOrSave, ahead: 10, shift: 1.2f)
+        .Road(50, RoadLook.Marble)
         .Corner(Left, RoadLook.Gold)
-        .Doors(Sins.SkipOrStudy, ahead: 22, shift: -1.2f)
-        .Road(120, RoadLook.Gold)
+        .Doors(Sins.GambleOrSave, ahead: 15, shift: -1.2f)
+        .Road(50, RoadLook.Gold)
+        .Cliff(7)
+        .PacingDevil(ahead: 15)
+        .Wings(LittleAngelWings, Lane.Right, ahead: 35).Wings(LittleDevilWings, Lane.Left, ahead: 35)
+        .Road(70, RoadLook.Gold)
         .RisingCloud(18, up => up
         .Road(30, RoadLook.Cloud)
         .CloudWalk(24)
@@ -26,13 +30,20 @@ public static class SceneData12
         .Road(40, RoadLook.Cloud))
         .PacingDevil(ahead: 30)
         .Devil(Lane.Centre, ahead: 90)
-        .Pool(DevilPool_2, ahead: 122)
-        .Road(130, RoadLook.Lava)
+        .Pool(DevilPool_2, ahead: 108)
+        .Road(120, RoadLook.Lava)
         .Corner(Right, RoadLook.Lava)
-        .Doors(Sins.FlirtOrStayTrue, ahead: 22, shift: 1.2f)
-        .Pool(DevilPool_1, ahead: 50)
-        .Road(100, RoadLook.Stone)
+        .Doors(Sins.FlirtOrStayTrue, ahead: 15, shift: 1.2f)
+        .Road(50, RoadLook.Lava)
+        .Bridge(8)
+        .ColumnPastPickups(ahead: 15)
+        .GiftBox(AngleBox, Lane.Right, ahead: 45).ArcadeGame(Lane.Left, ahead: 50)
+        .Road(60, RoadLook.Marble)
+        .Cliff(6)
+        .Road(30, RoadLook.Marble)
+        .Drop(4)
+        .PacingDevil(ahead: 20)
+        .Road(50, RoadLook.Stone)
         .Finish(RoadLook.Gold)
-        .Scenery(["FloorWater", "FloorGrass"], prop: "FloorRocks")
-        .Ship();
+        .Scenery(["FloorWater", "FloorGrass"], prop: "FloorRocks", pattern: GroundPattern.Bands);
 }

@@ -6,29 +6,38 @@ using static AlignmentRunner.Game.WingData.WingType;
 
 namespace AlignmentRunner.LevelComposer;
 
-/// <summary>Pools: two half-and-half pools where each side wades its own half, a devil standing in the middle, three door pairs, stone and marble over grass.</summary>
+/// <summary>The coast: door pairs that leave a lane runner at exactly 50 before a cliff, a devil standing in the middle, then a run of short straights stepping down the coastline to a plank, a holy pool, a column and a half-and-half pool; crown gold roads over bands of sea and shore.</summary>
 public static class SceneData4
 {
     public const string Name = "Scene Data 4";
 
-    public static GameSceneData Build() => new TrackBuilder(Name)
+    public static TrackBuilder Lay() => new TrackBuilder(Name)
         .Wings(LittleAngelWings, Lane.Right, ahead: 20).Wings(LittleDevilWings, Lane.Left, ahead: 20)
-        .Road(80, RoadLook.Stone)
+        .Road(60, RoadLook.Crown)
         .Doors(Sins.FeastOrFast, ahead: 10, shift: -1.2f)
-        .Pool(AllPool, ahead: 45)
-        .Road(80, RoadLook.Stone)
-        .Corner(Right, RoadLook.Marble)
-        .Devil(Lane.Centre, ahead: 25)
-        .Wings(BigAngelWings, Lane.Left, ahead: 45).Wings(BigDevilWings, Lane.Right, ahead: 45)
-        .Road(190, RoadLook.Marble)
-        .Corner(Left, RoadLook.Marble)
+        .Road(50, RoadLook.Crown)
+        .Corner(Right, RoadLook.Crown)
         .Doors(Sins.StealOrShare, ahead: 22, shift: 1.2f)
-        .Pool(DevilPool_1, ahead: 50)
-        .Road(80, RoadLook.Marble)
-        .Doors(Sins.WinkOrBeLoyal, ahead: 20, shift: -1.2f)
-        .Pool(AllPool, ahead: 60)
-        .Road(80, RoadLook.Gold)
+        .Road(80, RoadLook.Crown)
+        .Cliff(7)
+        .Devil(Lane.Centre, ahead: 20)
+        .Wings(BigAngelWings, Lane.Left, ahead: 45).Wings(BigDevilWings, Lane.Right, ahead: 45)
+        .Road(80, RoadLook.Crown)
+        .Corner(Left, RoadLook.Gold)
+        .Road(20, RoadLook.Gold)
+        .Steps(Right, 3, RoadLook.Gold)
+        .Road(20, RoadLook.Gold)
+        .Corner(Left, RoadLook.Crown)
+        .Road(40, RoadLook.Crown)
+        .Bridge(8)
+        .Pool(AngelPool_1, ahead: 10)
+        .ColumnPastPickups(ahead: 25)
+        .Road(80, RoadLook.Crown)
+        .Corner(Right, RoadLook.Gold)
+        .Doors(Sins.WinkOrBeLoyal, ahead: 15, shift: -1.2f)
+        .Pool(AllPool, ahead: 50)
+        .GiftBox(AngleBox, Lane.Right, ahead: 70)
+        .Road(90, RoadLook.Gold)
         .Finish(RoadLook.Gold)
-        .Scenery(["FloorGrass", "FloorGrass", "FloorWater"], prop: "FloorRocks")
-        .Ship();
+        .Scenery(["FloorWater", "FloorWater", "FloorGrass"], pattern: GroundPattern.Bands);
 }

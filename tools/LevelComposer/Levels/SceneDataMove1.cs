@@ -6,32 +6,33 @@ using static AlignmentRunner.Game.WingData.WingType;
 
 namespace AlignmentRunner.LevelComposer;
 
-/// <summary>Devils on the move: pacing devils sweep the lane, a pair of doors leaves a lane runner at exactly 50 before a wide cliff, and a devil pool, on dark roads over rocks.</summary>
+/// <summary>Devils on the move among the embers: pacing devils sweep the lane, doors leave a lane runner at exactly 50 before a wide cliff, an S-bend out over a reef, a column and a devil pool; ember roads over ash fields and sea.</summary>
 public static class SceneDataMove1
 {
     public const string Name = "Scene Data Move1";
 
-    public static GameSceneData Build() => new TrackBuilder(Name)
+    public static TrackBuilder Lay() => new TrackBuilder(Name)
         .Wings(LittleDevilWings, Lane.Left, ahead: 20).Wings(LittleAngelWings, Lane.Right, ahead: 20)
-        .Road(60, RoadLook.Dark)
+        .Road(50, RoadLook.Ember)
         .Doors(Sins.StealOrShare, ahead: 10, shift: -1.2f)
-        .Wings(LittleAngelWings, Lane.Right, ahead: 40).Wings(LittleDevilWings, Lane.Left, ahead: 40)
-        .Road(60, RoadLook.Dark)
-        .Corner(Left, RoadLook.Dark)
+        .Road(40, RoadLook.Ember)
+        .Corner(Left, RoadLook.Night)
         .Doors(Sins.SkipOrStudy, ahead: 22, shift: 1.2f)
-        .Road(140, RoadLook.Dark)
+        .Road(80, RoadLook.Night)
         .Cliff(8)
         .PacingDevil(ahead: 20)
-        .Road(60, RoadLook.Stone)
-        .Corner(Right, RoadLook.Lava)
+        .ColumnPastPickups(ahead: 50)
+        .Road(130, RoadLook.Ember)
+        .Corner(Right, RoadLook.Night)
+        .Road(40, RoadLook.Ember)
+        .SBend(Left, 30, 20, RoadLook.Night)
         .Doors(Sins.FeastOrFast, ahead: 22, shift: -1.2f)
         .Pool(DevilPool_2, ahead: 45)
-        .Road(80, RoadLook.Lava)
+        .Road(80, RoadLook.Ember)
         .Cliff(7)
         .Wings(BigAngelWings, Lane.Right, ahead: 20).Wings(BigDevilWings, Lane.Left, ahead: 20)
         .PacingDevil(ahead: 50)
-        .Road(100, RoadLook.Stone)
+        .Road(70, RoadLook.Ember)
         .Finish(RoadLook.Gold)
-        .Scenery(["FloorWater", "FloorGrass"], prop: "FloorRocks")
-        .Ship();
+        .Scenery(["FloorAsh", "FloorWater"], prop: "FloorRocks", pattern: GroundPattern.Scatter);
 }

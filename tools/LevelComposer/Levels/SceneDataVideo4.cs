@@ -6,31 +6,33 @@ using static AlignmentRunner.Game.WingData.WingType;
 
 namespace AlignmentRunner.LevelComposer;
 
-/// <summary>A holy pool and a drop: greed doors, an angel pool the whole road wades, a left-right zigzag with columns on the shoulders of the lane, a plank and a drop to a lower gold road.</summary>
+/// <summary>Gold terraces: doors leave a lane runner at 50 before a cliff, columns guard the middle of the road, a plank over a gully and a drop to the terrace below; gold and palace roads over strips of sand, rock, meadow and river.</summary>
 public static class SceneDataVideo4
 {
     public const string Name = "Scene Data video4";
 
-    public static GameSceneData Build() => new TrackBuilder(Name)
+    public static TrackBuilder Lay() => new TrackBuilder(Name)
         .Wings(LittleDevilWings, Lane.Left, ahead: 20).Wings(LittleAngelWings, Lane.Right, ahead: 20)
         .Road(70, RoadLook.Gold)
-        .Doors(Sins.HoardOrGive, ahead: 10, shift: 1.2f)
-        .Pool(AngelPool_1, ahead: 45)
+        .Doors(Sins.SkipOrStudy, ahead: 10, shift: -1.2f)
         .Road(60, RoadLook.Gold)
-        .Corner(Left, RoadLook.Marble)
-        .Column(Lane.Left, ahead: 20).Column(Lane.Right, ahead: 45)
-        .Road(190, RoadLook.Marble)
-        .Corner(Right, RoadLook.Marble)
+        .Corner(Left, RoadLook.Palace)
+        .Doors(Sins.HoardOrGive, ahead: 22, shift: 1.2f)
+        .Road(80, RoadLook.Palace)
+        .Cliff(7)
+        .ColumnPastPickups(ahead: 10)
+        .Road(80, RoadLook.Palace)
+        .Corner(Right, RoadLook.Palace)
         .Doors(Sins.FlirtOrStayTrue, ahead: 22, shift: -1.2f)
-        .Road(60, RoadLook.Marble)
+        .Road(60, RoadLook.Palace)
         .Bridge(8)
         .Wings(BigAngelWings, Lane.Right, ahead: 15).Wings(BigDevilWings, Lane.Left, ahead: 15)
-        .Road(50, RoadLook.Marble)
+        .Road(50, RoadLook.Gold)
         .Drop(8)
-        .Doors(Sins.LazeOrTrain, ahead: 20, shift: 1.2f)
-        .Pool(AllPool, ahead: 55)
-        .Road(80, RoadLook.Gold)
+        .ColumnPastPickups(ahead: 10)
+        .ArcadeGame(Lane.Left, ahead: 50)
+        .Pool(AllPool, ahead: 85)
+        .Road(110, RoadLook.Gold)
         .Finish(RoadLook.Gold)
-        .Scenery(["FloorGrass", "FloorWater"], prop: "FloorRocks")
-        .Ship();
+        .Scenery(["FloorSand", "FloorGrass", "FloorSand", "FloorWater"], pattern: GroundPattern.Strips);
 }
