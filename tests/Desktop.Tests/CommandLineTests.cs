@@ -36,7 +36,7 @@ public sealed class CommandLineTests
     [InlineData("--frames takes a whole number, not 'x'", "--frames", "x")]
     [InlineData("--autoplay-policy takes lane, angel or devil, not 'up'", "--autoplay-policy", "up")]
     [InlineData("--anti-aliasing takes off, smooth or multisample, not 'blur'", "bench-render", "--anti-aliasing", "blur")]
-    [InlineData("--window-size takes WIDTHxHEIGHT, each 1 or more, e.g. 1280x720, not '0x5'", "--window-size", "0x5")]
+    [InlineData("--window-size takes WIDTHxHEIGHT, each 1 to 16384, e.g. 1280x720, not '0x5'", "--window-size", "0x5")]
     public void BadValuesAreNamedInTheGamesWordsWithTheCommandsUsage(string said, params string[] args)
     {
         var (code, _, err) = Run(args);

@@ -35,12 +35,7 @@ public sealed class PauseMenuWindowTests
         // Records of a player some way into the campaign, so the level select shows its marks.
         File.WriteAllText(dir.File(PlayRecords.FileName), SampleRecords);
         var runtime = GameSetup.CreateRuntime(new HostOptions { DataDirectory = dir.Path });
-        var folders = new UserFolders(name => name switch
-        {
-            "ALIGNMENTRUNNER_CONFIG_DIR" => dir.File("config"),
-            "XDG_PICTURES_DIR" => dir.File("pictures"),
-            _ => null,
-        });
+        var folders = dir.Folders();
         try
         {
             using var host = TestWindow.Opened(ShellWindow.Open(runtime, folders));

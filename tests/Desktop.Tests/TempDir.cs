@@ -9,6 +9,14 @@ public sealed class TempDir : IDisposable
 
     public string File(string name) => System.IO.Path.Combine(Path, name);
 
+    /// <summary>The player's folders inside this one: settings in "config", screenshots in "pictures".</summary>
+    internal UserFolders Folders() => new(name => name switch
+    {
+        "ALIGNMENTRUNNER_CONFIG_DIR" => File("config"),
+        "XDG_PICTURES_DIR" => File("pictures"),
+        _ => null,
+    });
+
     public void Dispose()
     {
         try { Directory.Delete(Path, true); } catch (IOException) { }

@@ -6,7 +6,7 @@ namespace AlignmentRunner.Desktop;
 
 /// <summary>
 /// The command line: the game's options on the root command, the tools as subcommands ("play",
-/// "level check", "level format", "bench-render"). Parse errors print the problem and the usage of the
+/// "level check", "level format", "bench-render", "bench-idle"). Parse errors print the problem and the usage of the
 /// command, which is written from the command tree, and exit with code 2.
 /// </summary>
 internal static class AppCommandLine
@@ -53,6 +53,7 @@ internal static class AppCommandLine
         root.Subcommands.Add(PlayCommand.Build(output, error));
         root.Subcommands.Add(LevelCommands.Build(output, error));
         root.Subcommands.Add(RenderBench.Build(output, error));
+        root.Subcommands.Add(IdleBench.Build(output, error));
         root.SetAction(result => RunGame(table.Read(result), CommandUsage.For(result), output, error));
         return root;
     }
@@ -80,7 +81,7 @@ internal static class AppCommandLine
         var option = new Option<string?>("--window-size") { HelpName = "WIDTHxHEIGHT", Description = "(developers) open the window at this size instead of one that fits the monitor" };
         option.Validators.Add(r =>
         {
-            if (r.Tokens.Count == 1 && ParseSize(r.Tokens[0].Value) == null) r.AddError($"--window-size takes WIDTHxHEIGHT, each 1 or more, e.g. 1280x720, not '{r.Tokens[0].Value}'");
+            if (r.Tokens.Count == 1 && ParseSize(r.Tokens[0].Value) == null) r.AddError($"--window-size takes WIDTHxHEIGHT, each 1 to {Desktop.WindowSize.MaxSide}, e.g. 1280x720, not '{r.Tokens[0].Value}'");
         });
         return option;
     }
@@ -89,7 +90,7 @@ internal static class AppCommandLine
     {
         var parts = text?.Split('x');
         if (parts is not { Length: 2 }) return null;
-        return int.TryParse(parts[0], out int w) && int.TryParse(parts[1], out int h) && w > 0 && h > 0 ? (w, h) : null;
+        return int.TryParse(parts[0], out int w) && int.TryParse(parts[1], out int h) && w is > 0 and <= Desktop.WindowSize.MaxSide && h is > 0 and <= Desktop.WindowSize.MaxSide ? (w, h) : null;
     }
 
     private static int RunGame(HostOptions options, string usage, TextWriter output, TextWriter error)

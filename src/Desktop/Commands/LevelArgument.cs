@@ -6,10 +6,14 @@ namespace AlignmentRunner.Desktop;
 /// What --level names: a level of the data folder by its name (a leading "ConfigFolder/" is the game's own
 /// resource prefix and is dropped), or a level file by its path. A file inside some data folder's level
 /// folder is read from that data folder; one anywhere else is read from a private copy of a data folder
-/// holding only that file, removed with this object. The path is the user's own command line, read as given.
+/// holding only that file, removed with this object or at the process's exit (a SIGTERM included); copies
+/// left by processes that have ended (killed outright) are removed when the next copy is made. The path is the
+/// user's own command line, read as given.
 /// </summary>
 internal sealed class LevelArgument : IDisposable
 {
+    public const string CopyPrefix = "alignmentrunner-level-";
+
     private string? _copy;
 
     private LevelArgument(string assets, string name, string? copy, string? sourceFile = null)
@@ -65,10 +69,10 @@ internal sealed class LevelArgument : IDisposable
     public void Dispose()
     {
         if (_copy == null) return;
-        try { Directory.Delete(_copy, recursive: true); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { AlignmentRunner.Engine.Log.Error($"could not remove '{_copy}': {e.Message}"); }
+        ExitCleanup.Remove(_copy);
         _copy = null;
     }
+
 
     private static LevelArgument? FromFile(string file, out string? why)
     {
@@ -78,14 +82,19 @@ internal sealed class LevelArgument : IDisposable
         string suffix = (GameSceneDataManager.ResourcesFolder + "/" + GameSceneDataManager.LevelResourcePrefix).TrimEnd('/').TrimStart('/');
         string normal = dir.Replace('\\', '/');
         if (normal.EndsWith("/" + suffix, StringComparison.Ordinal)) return new LevelArgument(normal[..^(suffix.Length + 1)], name, null);
-        string copy = Path.Combine(Path.GetTempPath(), "alignmentrunner-level-" + Guid.NewGuid().ToString("N"));
+        ExitCleanup.RemoveStale(Path.GetTempPath(), CopyPrefix);
+        string copy = ExitCleanup.NewFolder(CopyPrefix);
+        ExitCleanup.Register(copy);
         try
         {
+            // Read as the game reads a level: a pipe or a device is refused, and no more than a level's cap is copied.
+            var bytes = AlignmentRunner.Engine.RegularFile.ReadAllBytes(file, LevelJson.MaxDocumentBytes);
             Directory.CreateDirectory(LevelFolder(copy));
-            File.Copy(file, Path.Combine(LevelFolder(copy), name + ".json"));
+            File.WriteAllBytes(Path.Combine(LevelFolder(copy), name + ".json"), bytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            ExitCleanup.Remove(copy);
             why = $"the level file '{file}' could not be read: {e.Message}";
             return null;
         }

@@ -15,6 +15,7 @@ namespace AlignmentRunner.Desktop;
 internal static class PlayCommand
 {
     private const string DefaultLevels = "1-25";
+    private const string ScratchPrefix = "alignmentrunner-play-";
 
     public static Command Build(TextWriter output, TextWriter error)
     {
@@ -50,7 +51,12 @@ internal static class PlayCommand
         else if (!TryParseLevels(o.Levels ?? DefaultLevels, out entries, out var bad)) return Usage(error, bad!);
 
         bool ownData = o.DataDir == null;
-        string data = o.DataDir ?? Path.Combine(Path.GetTempPath(), "alignmentrunner-play-" + Guid.NewGuid().ToString("N"));
+        string data = o.DataDir ?? ExitCleanup.NewFolder(ScratchPrefix);
+        if (ownData)
+        {
+            ExitCleanup.RemoveStale(Path.GetTempPath(), ScratchPrefix);
+            ExitCleanup.Register(data);
+        }
         try
         {
             var runtime = GameSetup.CreateRuntime(new HostOptions { DataDirectory = data, AssetsDirectory = single?.AssetsDirectory, Headless = !o.Window });
@@ -68,7 +74,7 @@ internal static class PlayCommand
         finally
         {
             Log.DetachFile();
-            if (ownData) TryDelete(data);
+            if (ownData) ExitCleanup.Remove(data);
         }
     }
 
@@ -157,12 +163,6 @@ internal static class PlayCommand
         string? folder = Path.GetDirectoryName(Path.GetFullPath(path));
         if (folder == null || Directory.Exists(folder)) return null;
         return $"--json: the folder '{folder}' does not exist; make it first or give a file in a folder that does";
-    }
-
-    private static void TryDelete(string dir)
-    {
-        try { if (Directory.Exists(dir)) Directory.Delete(dir, recursive: true); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Console.Error.WriteLine($"could not remove '{dir}': {e.Message}"); }
     }
 
     private sealed record PlayOptions(string? Levels, string? Level, AutoPilotPolicy Policy, int Tries, int Seed, bool Window,

@@ -19,6 +19,12 @@ internal sealed class DesktopHost : IDisposable
     private readonly SceneRenderer _scene;
     private readonly LabelRenderer _labels;
     private readonly FrameTimes _times = new();
+    private readonly IdlePacer _pacer = new();
+    private readonly KeptPicture _kept = new();
+    private Scene? _keptScene;
+    private long _lastStart;
+    private long _lastHeard;
+    private int _targetFps = 60;
     private bool _disposed;
     private bool _minimized;
     private Scene? _settled;
@@ -39,8 +45,34 @@ internal sealed class DesktopHost : IDisposable
 
     public PostEffectPass PostEffects => _post;
 
-    /// <summary>Milliseconds the last frame took from the end of its step to the picture shown.</summary>
+    /// <summary>Milliseconds the last drawn frame took from the end of its step to the picture shown.</summary>
     public double LastDrawMilliseconds { get; private set; }
+
+    /// <summary>CPU milliseconds of the whole process (every thread) over the same span.</summary>
+    public double LastDrawCpuMilliseconds { get; private set; }
+
+    /// <summary>Bytes the last frame allocated on this thread, step and drawing.</summary>
+    public long LastFrameBytes { get; private set; }
+
+    /// <summary>Of those, the bytes its drawing allocated.</summary>
+    public long LastDrawBytes { get; private set; }
+
+    /// <summary>Frames drawn and presented since the window opened; an idle window skips most.</summary>
+    public long FramesDrawn { get; private set; }
+
+    /// <summary>What the last frame counted as (running, a menu, a waiting panel, unfocused, minimised).</summary>
+    public IdleState Idle => _pacer.State;
+
+    /// <summary>Draws every frame, idle or not (the render bench, which times every frame).</summary>
+    public bool AlwaysDraw { get; set; }
+
+    /// <summary>
+    /// The window's focus and minimised state as a bench or a test sets them; null asks the system. A
+    /// virtual screen has no window manager to take the focus away or to minimise a window.
+    /// </summary>
+    public (bool Focused, bool Minimized)? PretendWindow { get; set; }
+
+    public bool Focused => PretendWindow?.Focused ?? Raylib.IsWindowFocused();
 
     /// <summary>Drawn over everything else each frame (the level editor's panels).</summary>
     public Action? Overlay { get; set; }
@@ -71,6 +103,7 @@ internal sealed class DesktopHost : IDisposable
     /// <summary>Quality and reduced motion: post effects off at low quality, particles thinned out.</summary>
     public void ApplyQuality(PlayerSettings s)
     {
+        _kept.Forget();
         _post.Enabled = s.Quality != RenderQuality.Low;
         int stride = s.Quality switch { RenderQuality.Low => 3, RenderQuality.Medium => 2, _ => 1 };
         _scene.ParticleStride = s.ReducedMotion ? stride * 4 : stride;
@@ -105,13 +138,26 @@ internal sealed class DesktopHost : IDisposable
         Place(width, height, position);
         Raylib.SetExitKey(KeyboardKey.Null);
         NativeCalls.BindAll();
-        int rate = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
-        Raylib.SetTargetFPS(rate > 0 ? rate : 60);
         var host = new DesktopHost(runtime, new SceneRenderer(), new LabelRenderer());
+        host.CapAtDisplayRate();
         host._post.Smoothing = new EdgeSmoothingPass(antiAliasing);
         if (antiAliasing == Desktop.AntiAliasing.Multisample)
             Log.FileOnly(host.EdgeSmoothing.MultisampledWindow ? "the window is multisampled" : "the window has no multisampling; 3D edges are smoothed by a post pass");
         return host;
+    }
+
+    /// <summary>Frames a second at most; 0 draws as fast as the machine can (idle frames still rest at 60).</summary>
+    public void SetFrameCap(int fps)
+    {
+        _targetFps = fps;
+        Raylib.SetTargetFPS(fps);
+    }
+
+    /// <summary>The cap at the display's rate (60 where the display does not tell).</summary>
+    public void CapAtDisplayRate()
+    {
+        int rate = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+        SetFrameCap(rate > 0 ? rate : 60);
     }
 
     /// <summary>
@@ -154,35 +200,60 @@ internal sealed class DesktopHost : IDisposable
     /// <summary>
     /// One frame: input, step, draw. With <paramref name="capturePath"/> the finished picture is saved
     /// there as PNG before it is shown; false when that failed. A fixed frame time makes tests repeatable.
+    /// An idle window (see <see cref="IdlePacer"/>) steps and plays sound every frame but draws only the
+    /// frames that show something new, the rest of the frame asleep.
     /// </summary>
     public bool Frame(string? capturePath = null, float? fixedFrameTime = null)
     {
         long start = Stopwatch.GetTimestamp();
-        Runtime.ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (capturePath == null && fixedFrameTime == null && FixedFrameTime == null && MayRest(start))
+        {
+            // Nothing to answer and nothing due: the game's next step takes this frame's time with it.
+            Hear(start, null);
+            LastFrameBytes = LastDrawBytes = 0;
+            Rest(start);
+            return true;
+        }
+        long frameBytes = GC.GetAllocatedBytesForCurrentThread();
+        float dt = fixedFrameTime ?? FixedFrameTime ?? ClockFrameTime(start);
+        var size = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (size != Runtime.ScreenSize) _pacer.Force();
+        Runtime.ScreenSize = size;
         ReportPauseChange();
-        float dt = fixedFrameTime ?? FixedFrameTime ?? Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameTime);
         if (Shell?.BeforeStep(dt) != true)
         {
             _input.Feed(Runtime.Input);
             Pilot?.Feed(Runtime);
         }
         Runtime.Step(dt > 0f ? dt : 1f / 60f);
+        Hear(start, fixedFrameTime ?? FixedFrameTime);
         long stepped = Stopwatch.GetTimestamp();
+        var state = AlwaysDraw ? IdleState.Running : IdleNow();
+        if (capturePath != null) _pacer.Force();
+        if (!_pacer.ShouldDraw(state, Shell?.Shell.Look ?? 0, Stopwatch.GetElapsedTime(0, start).TotalSeconds))
+        {
+            LastFrameBytes = GC.GetAllocatedBytesForCurrentThread() - frameBytes;
+            LastDrawBytes = 0;
+            Rest(start);
+            return true;
+        }
         long bytes = GC.GetAllocatedBytesForCurrentThread();
+        double cpu = ProcessClock.Seconds();
 
         Raylib.BeginDrawing();
-        _post.Draw(Runtime, _scene);
-        long sceneDrawn = Stopwatch.GetTimestamp();
-        _labels.Draw(Runtime);
-        DrawUi();
+        long sceneDrawn = DrawLayers(state, size);
         Shell?.AfterGameDrawn();
-        bool ok = capturePath == null || ScreenCapture.Save(capturePath);
+        bool ok = capturePath == null || ScreenCapture.Save(capturePath) == null;
         long overlaid = Stopwatch.GetTimestamp();
         Raylib.EndDrawing();
         bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+        LastDrawBytes = bytes;
         long presented = Stopwatch.GetTimestamp();
+        FramesDrawn++;
         _times.Add(start, stepped, sceneDrawn, overlaid, presented, bytes);
         LastDrawMilliseconds = Stopwatch.GetElapsedTime(stepped, presented).TotalMilliseconds;
+        LastDrawCpuMilliseconds = (ProcessClock.Seconds() - cpu) * 1000.0;
+        LastFrameBytes = GC.GetAllocatedBytesForCurrentThread() - frameBytes;
         ReturnMemoryOnceSettled();
         return ok;
     }
@@ -193,6 +264,7 @@ internal sealed class DesktopHost : IDisposable
         _disposed = true;
         Shell?.Close();
         _labels.Dispose();
+        _kept.Dispose();
         _post.Smoothing?.Dispose();
         _post.Dispose();
         _scene.Dispose();
@@ -225,10 +297,96 @@ internal sealed class DesktopHost : IDisposable
         GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
+    /// <summary>
+    /// The game's picture under the shell's: the 3D pass, the world labels and the interface, except the
+    /// layers that the idle state keeps, which come from the kept picture (taken the first time). Returns
+    /// when the 3D part ended.
+    /// </summary>
+    private long DrawLayers(IdleState state, Vector2 size)
+    {
+        var kept = IdlePacer.Kept(state);
+        if (kept == KeptLayers.Nothing || !ReferenceEquals(_keptScene, Runtime.ActiveScene)) _kept.Forget();
+        _keptScene = Runtime.ActiveScene;
+        bool fromKept = _kept.Serves(kept, (int)size.X, (int)size.Y);
+        if (fromKept) _kept.Draw();
+        else _post.Draw(Runtime, _scene);
+        long sceneDrawn = Stopwatch.GetTimestamp();
+        if (!fromKept)
+        {
+            _labels.Draw(Runtime);
+            if (kept == KeptLayers.Scene) _kept.Take(kept);
+        }
+        if (fromKept && kept == KeptLayers.Everything) return sceneDrawn;
+        DrawUi();
+        if (!fromKept && kept == KeptLayers.Everything) _kept.Take(kept);
+        return sceneDrawn;
+    }
+
+    /// <summary>Seconds since the last frame began, by the host's own clock (an idle window skips raylib's frame end, which keeps raylib's).</summary>
+    private float ClockFrameTime(long start)
+    {
+        float dt = _lastStart == 0 ? 1f / 60f : (float)Stopwatch.GetElapsedTime(_lastStart, start).TotalSeconds;
+        _lastStart = start;
+        return Math.Clamp(dt, 0f, MaxFrameTime);
+    }
+
+    private IdleState IdleNow()
+    {
+        if (_minimized) return IdleState.Hidden;
+        if (Shell?.Shell is { } shell)
+        {
+            if (shell.Menu.IsOpen) return IdleState.Menu;
+            if (shell.ResultPanelShown) return IdleState.Panel;
+        }
+        return Focused ? IdleState.Running : IdleState.Unfocused;
+    }
+
+    /// <summary>
+    /// Whether a waiting panel or an unfocused window may skip this frame's step as well as its drawing: it
+    /// steps when a frame is due to be drawn or a longest frame has passed, and at once whenever the window
+    /// hears the keyboard, the mouse or a gamepad (so a click is never lost between two steps) or changes
+    /// size or state.
+    /// </summary>
+    private bool MayRest(long start)
+    {
+        if (AlwaysDraw || _pacer.State is not (IdleState.Panel or IdleState.Unfocused)) return false;
+        if (_pacer.Due(Stopwatch.GetElapsedTime(0, start).TotalSeconds)) return false;
+        // Steps come at least every longest frame, so game time keeps its pace while drawing waits.
+        if (Stopwatch.GetElapsedTime(_lastStart, start).TotalSeconds >= MaxFrameTime - 1.0 / 60.0) return false;
+        bool minimized = PretendWindow?.Minimized ?? Raylib.IsWindowMinimized();
+        return minimized == _minimized && !Raylib.IsWindowResized() && Focused == (_pacer.State != IdleState.Unfocused) && !InputStirred();
+    }
+
+    private static bool InputStirred() =>
+        Raylib.GetKeyPressed() != 0 || Raylib.GetMouseDelta() != Vector2.Zero || Raylib.GetMouseWheelMove() != 0f
+        || Raylib.IsMouseButtonDown(MouseButton.Left) || Raylib.IsMouseButtonReleased(MouseButton.Left)
+        || Raylib.IsMouseButtonDown(MouseButton.Right) || Raylib.IsMouseButtonReleased(MouseButton.Right)
+        || Raylib.IsGamepadAvailable(0);
+
+    /// <summary>
+    /// The sound of every frame, stepped or not, with the real time since the last (or the fixed frame time),
+    /// so fades keep their pace however the frames are stepped.
+    /// </summary>
+    private void Hear(long now, float? fixedSeconds)
+    {
+        float seconds = fixedSeconds ?? (_lastHeard == 0 ? 1f / 60f : (float)Stopwatch.GetElapsedTime(_lastHeard, now).TotalSeconds);
+        _lastHeard = now;
+        Shell?.Hear(Math.Clamp(seconds, 0f, MaxFrameTime));
+    }
+
+    /// <summary>An undrawn frame: the window's events are still read, then the frame's time is slept away.</summary>
+    private void Rest(long start)
+    {
+        Raylib.PollInputEvents();
+        double frame = 1.0 / (_targetFps > 0 ? _targetFps : 60);
+        double left = frame - Stopwatch.GetElapsedTime(start).TotalSeconds;
+        if (left > 0.001) Thread.Sleep(TimeSpan.FromSeconds(left));
+    }
+
     /// <summary>A minimised window is the application paused; restoring it resumes.</summary>
     private void ReportPauseChange()
     {
-        bool minimized = Raylib.IsWindowMinimized();
+        bool minimized = PretendWindow?.Minimized ?? Raylib.IsWindowMinimized();
         if (minimized == _minimized) return;
         _minimized = minimized;
         AlignmentRunner.Game.GameManager.NotifyApplicationPause(Runtime, minimized);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using AlignmentRunner.Engine;
 using Raylib_cs;
 using EngineCamera = AlignmentRunner.Engine.Camera;
 
@@ -6,13 +7,19 @@ namespace AlignmentRunner.Desktop;
 
 /// <summary>
 /// The render benchmark's yardstick: what plain raylib costs for a recorded draw list. Every instance of a
-/// mesh goes into one instanced call, whatever its colour, through a small lit shader; no sky, post pass,
-/// labels or interface.
+/// mesh goes into one instanced call, whatever its colour, through a small lit shader; no labels or
+/// interface. The fair anchor does the work the game's frame must do: it culls the faces the game culls
+/// (mirrored instances from the other side, two-sided ones not at all), draws with the game's far plane,
+/// fades to the fog colour by distance as the game's shader does, and draws the game's sky dome after the
+/// opaque meshes. The anchor as it first shipped (<c>fair: false</c>) drew every face, without sky or fog,
+/// and is kept to show how much that flattered the ratio.
 /// </summary>
 internal sealed class AnchorRenderer : IDisposable
 {
+    private const int CullFront = 0;
+    private const int CullBack = 1;
+
     private const string Vertex = """
-        #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
         in vec4 vertexColor;
@@ -20,34 +27,52 @@ internal sealed class AnchorRenderer : IDisposable
         uniform mat4 mvp;
         out vec3 fragNormal;
         out vec4 fragColor;
+        out vec3 fragWorld;
         void main()
         {
             fragNormal = mat3(instanceTransform) * vertexNormal;
             fragColor = vertexColor;
-            gl_Position = mvp * instanceTransform * vec4(vertexPosition, 1.0);
+            vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
+            fragWorld = world.xyz;
+            gl_Position = mvp * world;
         }
         """;
 
     private const string Fragment = """
-        #version 330
         in vec3 fragNormal;
         in vec4 fragColor;
+        in vec3 fragWorld;
         uniform vec4 colDiffuse;
+        uniform vec3 cameraPosition;
+        uniform vec4 fogColor;
+        uniform vec2 fogLine;
         out vec4 finalColor;
         void main()
         {
             float light = 0.45 + 0.55 * max(dot(normalize(fragNormal), normalize(vec3(-0.3, 1.0, -0.5))), 0.0);
-            finalColor = vec4(fragColor.rgb * colDiffuse.rgb * light, 1.0);
+            vec3 color = fragColor.rgb * colDiffuse.rgb * light;
+        #ifdef FOG
+            float f = clamp(length(fragWorld - cameraPosition) * fogLine.x + fogLine.y, 0.0, 1.0);
+            color = mix(color, fogColor.rgb, f);
+        #endif
+            finalColor = vec4(color, fragColor.a * colDiffuse.a);
         }
         """;
 
-    private readonly Dictionary<uint, Batch> _batches = new();
+    private readonly Dictionary<(uint Mesh, int Cull, bool SeeThrough), Batch> _batches = new();
+    private readonly bool _fair;
+    private readonly int _cameraPosition, _fogColor, _fogLine;
     private Raylib_cs.Material _material;
 
-    public unsafe AnchorRenderer()
+    public unsafe AnchorRenderer(bool fair)
     {
-        var shader = Raylib.LoadShaderFromMemory(Vertex, Fragment);
+        _fair = fair;
+        var header = "#version 330\n" + (fair ? "#define FOG\n" : "");
+        var shader = Raylib.LoadShaderFromMemory(header + Vertex, header + Fragment);
         shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(shader, "instanceTransform");
+        _cameraPosition = Raylib.GetShaderLocation(shader, "cameraPosition");
+        _fogColor = Raylib.GetShaderLocation(shader, "fogColor");
+        _fogLine = Raylib.GetShaderLocation(shader, "fogLine");
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = shader;
     }
@@ -56,46 +81,75 @@ internal sealed class AnchorRenderer : IDisposable
 
     public long Triangles { get; private set; }
 
-    /// <summary>Takes a frame's draw list: every group's instances, gathered by mesh.</summary>
+    /// <summary>Takes a frame's draw list: every group's instances, gathered by mesh (and, when fair, by the faces culled).</summary>
     public void Record(IReadOnlyList<DrawGroup> groups)
     {
         foreach (var b in _batches.Values) b.Count = 0;
         for (int i = 0; i < groups.Count; i++)
         {
             var g = groups[i];
-            if (!_batches.TryGetValue(g.Mesh.VaoId, out var batch)) _batches.Add(g.Mesh.VaoId, batch = new Batch { Mesh = g.Mesh });
+            var key = _fair ? (g.Mesh.VaoId, g.Key.TwoSided ? 2 : g.Key.Mirrored ? 1 : 0, g.Key.Transparent) : (g.Mesh.VaoId, 2, false);
+            if (!_batches.TryGetValue(key, out var batch)) _batches.Add(key, batch = new Batch { Mesh = g.Mesh });
             batch.Add(g.Transforms, g.Count);
         }
     }
 
-    /// <summary>Draws the recorded frame from the camera and presents it.</summary>
-    public void Draw(EngineCamera camera)
+    /// <summary>Draws the recorded frame from the camera and presents it; the fair anchor with the game's far plane, fog and sky.</summary>
+    public void Draw(EngineCamera camera, RenderSettings settings, float far, SceneRenderer scene)
     {
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Color.SkyBlue);
         Raylib.BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 60f, CameraProjection.Perspective));
-        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(camera.ProjectionMatrix));
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(_fair ? SceneRenderer.WithFar(camera, far) : camera.ProjectionMatrix));
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(camera.WorldToCameraMatrix));
-        Rlgl.DisableBackfaceCulling();
-        int calls = 0;
-        long triangles = 0;
-        foreach (var b in _batches.Values)
+        if (_fair) SetFog(settings, camera.Transform.Position);
+        DrawCalls = 0;
+        Triangles = 0;
+        if (!_fair) Rlgl.DisableBackfaceCulling();
+        DrawBatches(seeThrough: false);
+        if (_fair)
         {
-            if (b.Count == 0) continue;
-            Raylib.DrawMeshInstanced(b.Mesh, _material, b.Transforms, b.Count);
-            calls++;
-            triangles += (long)b.Mesh.TriangleCount * b.Count;
+            scene.DrawSkyAgain();
+            DrawBatches(seeThrough: true);
         }
+        Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(CullBack);
         Raylib.EndMode3D();
         Raylib.EndDrawing();
-        DrawCalls = calls;
-        Triangles = triangles;
     }
 
     public void Dispose()
     {
         Raylib.UnloadShader(_material.Shader);
+    }
+
+    private void DrawBatches(bool seeThrough)
+    {
+        foreach (var (key, b) in _batches)
+        {
+            if (b.Count == 0 || key.SeeThrough != seeThrough) continue;
+            if (_fair)
+            {
+                if (key.Cull == 2) Rlgl.DisableBackfaceCulling();
+                else Rlgl.EnableBackfaceCulling();
+                Rlgl.SetCullFace(key.Cull == 1 ? CullBack : CullFront);
+            }
+            Raylib.DrawMeshInstanced(b.Mesh, _material, b.Transforms, b.Count);
+            DrawCalls++;
+            Triangles += (long)b.Mesh.TriangleCount * b.Count;
+        }
+    }
+
+    private void SetFog(RenderSettings settings, Vector3 eye)
+    {
+        var shader = _material.Shader;
+        float span = MathF.Max(settings.FogEnd - settings.FogStart, 0.0001f);
+        // Fog off is a line that never leaves zero.
+        var line = settings.FogEnabled ? new Vector2(1f / span, -settings.FogStart / span) : Vector2.Zero;
+        Raylib.SetShaderValue(shader, _cameraPosition, eye, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, _fogColor, settings.FogColor, ShaderUniformDataType.Vec4);
+        Raylib.SetShaderValue(shader, _fogLine, line, ShaderUniformDataType.Vec2);
     }
 
     private sealed class Batch

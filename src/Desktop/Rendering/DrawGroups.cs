@@ -11,6 +11,10 @@ namespace AlignmentRunner.Desktop;
 /// </summary>
 internal sealed class DrawGroups
 {
+    // Room for this many instances in each spare group: a key that first comes up mid-level with a crowd
+    // of instances (a wood coming into view) would otherwise grow its array in the middle of play.
+    private const int SpareInstances = 64;
+
     private readonly List<DrawGroup> _active = new();
     private readonly Stack<DrawGroup> _pool = new();
     private Dictionary<DrawKey, DrawGroup> _byKey = new();
@@ -21,7 +25,7 @@ internal sealed class DrawGroups
     /// <summary>Makes sure <paramref name="spare"/> groups wait in the pool and the key tables hold that many more keys.</summary>
     public void Reserve(int spare)
     {
-        while (_pool.Count < spare) _pool.Push(new DrawGroup());
+        while (_pool.Count < spare) _pool.Push(new DrawGroup { Transforms = new Matrix4x4[SpareInstances] });
         int keys = _byKey.Count + _lastFrame.Count + spare;
         _byKey.EnsureCapacity(keys);
         _lastFrame.EnsureCapacity(keys);

@@ -16,6 +16,8 @@ internal sealed class EdgeSmoothingPass : IDisposable
 {
     private const int GlSamples = 0x80A9;
 
+    private readonly Shader[] _shaders = new Shader[Enum.GetValues<EdgeFilter>().Length];
+    private readonly int[] _texels = new int[Enum.GetValues<EdgeFilter>().Length];
     private RenderTexture2D _target;
     private Shader _shader;
     private int _texel = -1;
@@ -32,6 +34,9 @@ internal sealed class EdgeSmoothingPass : IDisposable
     public AntiAliasing Mode { get; set; }
 
     private bool Enabled => Mode != AntiAliasing.Off;
+
+    /// <summary>How the picture is filtered (the render bench tries each).</summary>
+    public EdgeFilter Filter { get; set; }
 
     /// <summary>Whether the window itself got multisampling (asked for when the window opens, in <see cref="AntiAliasing.Multisample"/>).</summary>
     public bool MultisampledWindow { get; }
@@ -57,7 +62,7 @@ internal sealed class EdgeSmoothingPass : IDisposable
         _drawing = false;
         Raylib.EndTextureMode();
         Raylib.BeginShaderMode(_shader);
-        Raylib.SetShaderValue(_shader, _texel, new Vector2(1f / _target.Texture.Width, 1f / _target.Texture.Height), ShaderUniformDataType.Vec2);
+        if (_texel >= 0) Raylib.SetShaderValue(_shader, _texel, new Vector2(1f / _target.Texture.Width, 1f / _target.Texture.Height), ShaderUniformDataType.Vec2);
         Rlgl.SetBlendFactors(1, 0, 0x8006);
         Raylib.BeginBlendMode(BlendMode.Custom);
         Raylib.DrawTextureRec(_target.Texture, new Rectangle(0f, 0f, _target.Texture.Width, -_target.Texture.Height), Vector2.Zero, Color.White);
@@ -69,19 +74,24 @@ internal sealed class EdgeSmoothingPass : IDisposable
     {
         if (_target.Id != 0) Raylib.UnloadRenderTexture(_target);
         _target = default;
-        if (_shader.Id != 0 && _shader.Id != Rlgl.GetShaderIdDefault()) Raylib.UnloadShader(_shader);
+        foreach (var shader in _shaders)
+            if (shader.Id != 0 && shader.Id != Rlgl.GetShaderIdDefault()) Raylib.UnloadShader(shader);
+        Array.Clear(_shaders);
         _shader = default;
     }
 
     private bool Fit()
     {
         if (_failed) return false;
-        if (_shader.Id == 0)
+        int f = (int)Filter;
+        if (_shaders[f].Id == 0)
         {
-            _shader = Raylib.LoadShaderFromMemory(PostEffectShaders.Vertex, EdgeSmoothingShader.Fragment);
-            _texel = Raylib.GetShaderLocation(_shader, "texel");
-            if (_shader.Id == Rlgl.GetShaderIdDefault() || _texel < 0) return Fail("the edge smoothing shader did not compile");
+            _shaders[f] = Raylib.LoadShaderFromMemory(PostEffectShaders.Vertex, EdgeSmoothingShader.For(Filter));
+            _texels[f] = Raylib.GetShaderLocation(_shaders[f], "texel");
+            if (_shaders[f].Id == Rlgl.GetShaderIdDefault()) return Fail("the edge smoothing shader did not compile");
         }
+        _shader = _shaders[f];
+        _texel = _texels[f];
         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
         if (_target.Id != 0 && _target.Texture.Width == w && _target.Texture.Height == h) return true;
         if (_target.Id != 0) Raylib.UnloadRenderTexture(_target);

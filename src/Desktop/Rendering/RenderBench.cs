@@ -1,7 +1,6 @@
 using System.CommandLine;
 using System.Diagnostics;
 using System.Globalization;
-using System.Numerics;
 using AlignmentRunner.Engine;
 using AlignmentRunner.Game;
 using Raylib_cs;
@@ -11,21 +10,35 @@ namespace AlignmentRunner.Desktop;
 /// <summary>
 /// "bench-render LEVEL": the angel pilot plays a level in a 1280x720 window at 1/60 s a frame, without
 /// waiting for the display. Each frame's draw list (the game renderer's groups) is recorded as it is drawn
-/// and replayed at once through <see cref="AnchorRenderer"/>, so the game and the anchor alternate frame
-/// by frame on the same machine load. Prints median and 95th-percentile frame times, triangles and draw
-/// calls of both, and their ratios.
+/// and replayed at once through the fair <see cref="AnchorRenderer"/> and the anchor as first shipped, so
+/// the game and both anchors take turns frame by frame on the same machine load; the game's edge smoothing
+/// switches between its ways every few frames, so each is measured against the same anchor frames. Prints
+/// median and 95th-percentile frame times and CPU a frame of each, their ratios, triangles and draw calls;
+/// then the level is started again at a cap of 60 frames a second and the frame intervals are measured.
 /// </summary>
 internal static class RenderBench
 {
     private const int Width = 1280;
     private const int Height = 720;
     private const float Frame = 1f / 60f;
+    private const int FramesPerTurn = 20;
+    // The first frames after a switch may still pay for it (a shader compiled, a target made on first use).
+    private const int SettleFrames = 3;
+    private const int PacedFrames = 600;
+
+    private static readonly (string Name, AntiAliasing Mode, EdgeFilter Filter)[] Ways =
+    {
+        ("off", AntiAliasing.Off, EdgeFilter.FivePixelTest),
+        ("five-pixel test (the game's)", AntiAliasing.Smooth, EdgeFilter.FivePixelTest),
+        ("diagonal test, narrow blend", AntiAliasing.Smooth, EdgeFilter.NarrowBlend),
+        ("copy only (the floor of a pass)", AntiAliasing.Smooth, EdgeFilter.Copy),
+    };
 
     public static Command Build(TextWriter output, TextWriter error)
     {
         var level = new Argument<string>("LEVEL") { Description = "the level to play, by name", DefaultValueFactory = _ => "Scene Data 9" };
         var frames = OptionKit.Number("--frames", "N", "level frames to measure", byDefault: 900, least: 10);
-        var smoothing = OptionKit.Choice("--anti-aliasing", "edge smoothing of the game's frames", AntiAliasing.Smooth);
+        var smoothing = OptionKit.Choice("--anti-aliasing", "edge smoothing of the paced run (the timed frames try every way)", AntiAliasing.Smooth);
         var plain = OptionKit.OptionalNumber("--plain-window", "BOXES", "instead of the game: a bare raylib window drawing BOXES boxes, for its resident memory", least: 1);
         var command = new Command("bench-render", "frame times of a level, the game's renderer against a plain raylib anchor") { level, frames, smoothing, plain };
         command.SetAction(r => r.GetValue(plain) is int boxes
@@ -54,10 +67,14 @@ internal static class RenderBench
                 error.WriteLine("error: no window could be opened (is DISPLAY set?)");
                 return 1;
             }
-            Raylib.SetTargetFPS(0);
+            host.SetFrameCap(0);
+            host.AlwaysDraw = true;
             host.Pilot = new UnattendedPilot(new AutoPilot { Policy = AutoPilotPolicy.Angel });
             var result = Measure(host, frames);
-            output.Write(result.Table($"'{level}', edge smoothing {smoothing}"));
+            output.Write(result.Table($"'{level}'"));
+            host.EdgeSmoothing.Mode = smoothing;
+            host.EdgeSmoothing.Filter = EdgeFilter.FivePixelTest;
+            output.WriteLine(Paced(host, smoothing));
             return 0;
         }
         finally
@@ -70,28 +87,80 @@ internal static class RenderBench
     private static Results Measure(DesktopHost host, int frames)
     {
         var results = new Results();
-        using var anchor = new AnchorRenderer();
+        using var fair = new AnchorRenderer(fair: true);
+        using var shipped = new AnchorRenderer(fair: false);
         var runtime = host.Runtime;
+        int level = 0;
         // The start and loading scenes first; a level that never comes ends the run after two minutes of play.
-        for (int i = 0; results.Game.Count < frames && i < frames + 7200 && !host.CloseRequested; i++)
+        for (int i = 0; level < frames && i < frames + 7200 && !host.CloseRequested; i++)
         {
+            int way = level / FramesPerTurn % Ways.Length;
+            host.EdgeSmoothing.Mode = Ways[way].Mode;
+            host.EdgeSmoothing.Filter = Ways[way].Filter;
             host.Frame(null, Frame);
             if (runtime.Find("SceneDataBase") == null || runtime.Rendering.ViewCamera is not { } camera) continue;
-            results.Game.Add(host.LastDrawMilliseconds);
+            bool settled = level++ % FramesPerTurn >= SettleFrames;
+            if (!settled) continue;
+            var w = results.Ways[way];
+            w.Game.Add(host.LastDrawMilliseconds);
+            w.GameCpu.Add(host.LastDrawCpuMilliseconds);
             if (host.Scene.Triangles > results.PeakTriangles) results.Peak(host.Scene);
             results.GameTriangles.Add(host.Scene.Triangles);
             results.GameCalls.Add(host.Scene.DrawCalls);
             results.Instances.Add(Instances(host.Scene.Groups));
-            anchor.Record(host.Scene.Groups);
-            long start = Stopwatch.GetTimestamp();
-            anchor.Draw(camera);
-            results.Anchor.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
-            results.AnchorTriangles.Add(anchor.Triangles);
-            results.AnchorCalls.Add(anchor.DrawCalls);
+            // Turn about, so neither anchor always draws just after the game.
+            var (first, second) = level % 2 == 0 ? (fair, shipped) : (shipped, fair);
+            Replay(first, host, camera, first == fair ? w.Fair : w.Shipped, results);
+            Replay(second, host, camera, second == fair ? w.Fair : w.Shipped, results);
         }
         results.ResidentMegabytes = Environment.WorkingSet / (1024.0 * 1024.0);
         results.ManagedMegabytes = GC.GetTotalMemory(forceFullCollection: true) / (1024.0 * 1024.0);
         return results;
+    }
+
+    private static void Replay(AnchorRenderer anchor, DesktopHost host, Engine.Camera camera, Timing timing, Results results)
+    {
+        anchor.Record(host.Scene.Groups);
+        double cpu = ProcessClock.Seconds();
+        long start = Stopwatch.GetTimestamp();
+        anchor.Draw(camera, host.Runtime.RenderSettings, host.Scene.FarPlane, host.Scene);
+        timing.Wall.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+        timing.Cpu.Add((ProcessClock.Seconds() - cpu) * 1000.0);
+        results.AnchorTriangles.Add(anchor.Triangles);
+        results.AnchorCalls.Add(anchor.DrawCalls);
+    }
+
+    /// <summary>
+    /// The level started again at a cap of 60 frames a second, as a player runs it: the intervals between
+    /// frames from the new scene's second frame on (its first is the build), and what those frames allocated.
+    /// </summary>
+    private static string Paced(DesktopHost host, AntiAliasing smoothing)
+    {
+        var runtime = host.Runtime;
+        host.SetFrameCap(60);
+        runtime.Scenes.LoadScene(runtime.ActiveScene.Name);
+        var old = runtime.ActiveScene;
+        for (int i = 0; i < 60 && ReferenceEquals(old, runtime.ActiveScene); i++) host.Frame();
+        host.Frame();
+        var intervals = new List<double>(PacedFrames);
+        var worst = new List<(int Frame, double Ms, long Bytes, long DrawBytes)>();
+        long bytes = 0, allocating = 0, last = Stopwatch.GetTimestamp();
+        for (int i = 0; i < PacedFrames && !host.CloseRequested; i++)
+        {
+            host.Frame();
+            long now = Stopwatch.GetTimestamp();
+            intervals.Add(Stopwatch.GetElapsedTime(last, now).TotalMilliseconds);
+            last = now;
+            bytes += host.LastFrameBytes;
+            if (host.LastFrameBytes > 0) allocating++;
+            if (host.LastFrameBytes > 0 || intervals[^1] > 25.0) worst.Add((i + 2, intervals[^1], host.LastFrameBytes, host.LastDrawBytes));
+        }
+        double median = Percentile(intervals, 0.5), p99 = Percentile(intervals, 0.99);
+        int over = intervals.Count(t => t > 1.5 * median);
+        int dropped = intervals.Count(t => t > 1.5 * 1000.0 / 60.0);
+        return string.Create(CultureInfo.InvariantCulture,
+            $"frame pacing at a cap of 60, edge smoothing {smoothing}, the level started again: {intervals.Count} frames after its first, interval median {median:F2} ms, p99 {p99:F2} ms ({p99 / Math.Max(median, 1e-9):F2}x the median), longest {intervals.Max():F2} ms; {over} intervals over 1.5x the median, {dropped} over 25 ms (a frame dropped); those frames allocated {bytes} bytes in {allocating} frames")
+            + (worst.Count == 0 ? "" : "; slow or allocating frames (of the scene): " + string.Join(", ", worst.Take(12).Select(w => string.Create(CultureInfo.InvariantCulture, $"{w.Frame}: {w.Ms:F1} ms, {w.Bytes} B ({w.DrawBytes} drawing)"))));
     }
 
     private static int Instances(IReadOnlyList<DrawGroup> groups)
@@ -101,11 +170,31 @@ internal static class RenderBench
         return n;
     }
 
+    private static double Percentile(List<double> values, double p)
+    {
+        if (values.Count == 0) return 0;
+        var sorted = values.Order().ToList();
+        return sorted[Math.Min((int)(p * sorted.Count), sorted.Count - 1)];
+    }
+
+    private sealed class Timing
+    {
+        public List<double> Wall { get; } = new();
+        public List<double> Cpu { get; } = new();
+    }
+
+    private sealed class Way
+    {
+        public List<double> Game { get; } = new();
+        public List<double> GameCpu { get; } = new();
+        public Timing Fair { get; } = new();
+        public Timing Shipped { get; } = new();
+    }
+
     private sealed class Results
     {
+        public Way[] Ways { get; } = RenderBench.Ways.Select(_ => new Way()).ToArray();
         public List<double> Instances { get; } = new();
-        public List<double> Game { get; } = new();
-        public List<double> Anchor { get; } = new();
         public List<double> GameTriangles { get; } = new();
         public List<double> AnchorTriangles { get; } = new();
         public List<double> GameCalls { get; } = new();
@@ -132,29 +221,25 @@ internal static class RenderBench
         {
             var c = CultureInfo.InvariantCulture;
             var w = new StringWriter(c);
-            w.WriteLine($"render bench: {what}, {Game.Count} level frames at {Width}x{Height}, game and anchor alternating");
-            w.WriteLine("| | median ms | p95 ms | median triangles | p95 triangles | median draw calls |");
-            w.WriteLine("|---|---|---|---|---|---|");
-            Row(w, "game", Game, GameTriangles, GameCalls);
-            Row(w, "anchor", Anchor, AnchorTriangles, AnchorCalls);
-            w.WriteLine(string.Create(c, $"| game / anchor | {Ratio(Game, Anchor, 0.5):F2} | {Ratio(Game, Anchor, 0.95):F2} | | | |"));
+            int frames = Ways.Sum(x => x.Game.Count);
+            w.WriteLine($"render bench: {what}, {frames} level frames at {Width}x{Height}; each frame the game, the fair anchor and the anchor as shipped in turn; the game's edge smoothing changes way every {FramesPerTurn} frames");
+            w.WriteLine("| game's edge smoothing | frames | game median ms | game p95 ms | game CPU ms a frame | fair anchor median ms | fair anchor p95 ms | fair anchor CPU ms | game / fair anchor, median | p95 | anchor as shipped median ms | game / anchor as shipped, median |");
+            w.WriteLine("|---|---|---|---|---|---|---|---|---|---|---|---|");
+            for (int i = 0; i < Ways.Length; i++)
+            {
+                var x = Ways[i];
+                w.WriteLine(string.Create(c,
+                    $"| {RenderBench.Ways[i].Name} | {x.Game.Count} | {P(x.Game, 0.5):F2} | {P(x.Game, 0.95):F2} | {P(x.GameCpu, 0.5):F2} | {P(x.Fair.Wall, 0.5):F2} | {P(x.Fair.Wall, 0.95):F2} | {P(x.Fair.Cpu, 0.5):F2} | {Ratio(x.Game, x.Fair.Wall, 0.5):F2} | {Ratio(x.Game, x.Fair.Wall, 0.95):F2} | {P(x.Shipped.Wall, 0.5):F2} | {Ratio(x.Game, x.Shipped.Wall, 0.5):F2} |"));
+            }
+            w.WriteLine(string.Create(c, $"triangles a frame: game median {P(GameTriangles, 0.5):F0}, p95 {P(GameTriangles, 0.95):F0}; anchors median {P(AnchorTriangles, 0.5):F0}; draw calls: game median {P(GameCalls, 0.5):F0}, anchors median {P(AnchorCalls, 0.5):F0}"));
             w.WriteLine($"heaviest meshes of the peak frame ({PeakTriangles} triangles): {_peakMeshes}");
             w.WriteLine(string.Create(c, $"resident memory at the end: {ResidentMegabytes:F0} MB, of it the managed heap {ManagedMegabytes:F0} MB"));
-            w.WriteLine(string.Create(c, $"median meshes drawn a frame: {Percentile(Instances, 0.5):F0} (a bare window with as many boxes: bench-render --plain-window {Percentile(Instances, 0.5):F0})"));
+            w.WriteLine(string.Create(c, $"median meshes drawn a frame: {P(Instances, 0.5):F0} (a bare window with as many boxes: bench-render --plain-window {P(Instances, 0.5):F0})"));
             return w.ToString();
         }
 
-        private static void Row(StringWriter w, string name, List<double> ms, List<double> triangles, List<double> calls) =>
-            w.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"| {name} | {Percentile(ms, 0.5):F2} | {Percentile(ms, 0.95):F2} | {Percentile(triangles, 0.5):F0} | {Percentile(triangles, 0.95):F0} | {Percentile(calls, 0.5):F0} |"));
+        private static double P(List<double> values, double p) => Percentile(values, p);
 
         private static double Ratio(List<double> a, List<double> b, double p) => Percentile(a, p) / Math.Max(Percentile(b, p), 1e-9);
-
-        private static double Percentile(List<double> values, double p)
-        {
-            if (values.Count == 0) return 0;
-            var sorted = values.Order().ToList();
-            return sorted[Math.Min((int)(p * sorted.Count), sorted.Count - 1)];
-        }
     }
 }

@@ -77,6 +77,7 @@ internal sealed class SceneRenderer : IDisposable
             _scene = runtime.ActiveScene;
             _meshes.NextScene();
             _groups.Reserve(SpareGroups);
+            WarmMeshes(runtime.Rendering.MeshRenderers);
         }
         var camera = runtime.Rendering.ViewCamera;
         if (camera == null || !_shader.IsValid) return;
@@ -90,6 +91,9 @@ internal sealed class SceneRenderer : IDisposable
         CollectSprites(runtime.Rendering.SpriteRenderers, frustum);
         Submit(runtime, camera, view, WithFar(camera, FarPlane));
     }
+
+    /// <summary>The last frame's sky once more (the render bench's anchor draws the same sky).</summary>
+    public void DrawSkyAgain() => _sky.Draw();
 
     public void Dispose()
     {
@@ -127,6 +131,14 @@ internal sealed class SceneRenderer : IDisposable
             }
         }
         DrawnRenderers = drawn;
+    }
+
+    // A scene's first frame uploads every mesh it may draw, each cut included: a piece that first comes
+    // into view (or first shrinks to a coarser cut) mid-level would otherwise be uploaded in that frame.
+    private void WarmMeshes(RenderList<MeshRenderer> renderers)
+    {
+        for (int i = 0; i < renderers.Count; i++)
+            if (renderers[i].Mesh is { } mesh) ViewReach.ForEachCut(mesh, m => _meshes.Get(m, 0));
     }
 
     // A material slot beyond the mesh's index lists has nothing of its own to draw: drawing it would paint
@@ -213,8 +225,8 @@ internal sealed class SceneRenderer : IDisposable
     private static float Determinant3(in Matrix4x4 m) =>
         m.M11 * (m.M22 * m.M33 - m.M23 * m.M32) - m.M12 * (m.M21 * m.M33 - m.M23 * m.M31) + m.M13 * (m.M21 * m.M32 - m.M22 * m.M31);
 
-    // The camera's projection with another far plane (the two depth terms of the OpenGL form).
-    private static Matrix4x4 WithFar(EngineCamera camera, float far)
+    /// <summary>The camera's projection with another far plane (the two depth terms of the OpenGL form).</summary>
+    public static Matrix4x4 WithFar(EngineCamera camera, float far)
     {
         var m = camera.ProjectionMatrix;
         float n = camera.Near;

@@ -102,7 +102,7 @@ internal sealed class SkyShader : IDisposable
         return true;
     }
 
-    /// <summary>Draws the kept domes (after the opaque groups, before the see-through ones) and forgets them.</summary>
+    /// <summary>Draws the kept domes (after the opaque groups, before the see-through ones); they are forgotten when the next frame begins.</summary>
     public unsafe void Draw()
     {
         if (_queued.Count == 0) return;
@@ -115,7 +115,6 @@ internal sealed class SkyShader : IDisposable
             Raylib.DrawMesh(mesh, _material, Matrix4x4.Transpose(world));
         }
         Rlgl.EnableBackfaceCulling();
-        _queued.Clear();
     }
 
     /// <summary>Forgets the kept domes without drawing (a frame that drew nothing).</summary>

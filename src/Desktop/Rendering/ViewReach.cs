@@ -74,6 +74,16 @@ internal readonly struct ViewReach
         return EngineMesh.Primitive(kind, pixels < LowBelowPixels ? PrimitiveDetail.Low : PrimitiveDetail.Medium);
     }
 
+    /// <summary>Every mesh <see cref="Detailed"/> may give for this one: itself, its coarse look-alike, the cuts of a round primitive.</summary>
+    public static void ForEachCut(EngineMesh mesh, Action<EngineMesh> use)
+    {
+        use(mesh);
+        if (mesh.Coarse is { } coarse) use(coarse);
+        if (mesh.Kind is not { } kind || !ReferenceEquals(mesh, EngineMesh.Primitive(kind))) return;
+        use(EngineMesh.Primitive(kind, PrimitiveDetail.Medium));
+        use(EngineMesh.Primitive(kind, PrimitiveDetail.Low));
+    }
+
     /// <summary>Radius on screen, in pixels, of the sphere round the box.</summary>
     private float Pixels(in Bounds bounds) =>
         bounds.Extents.Length() * _pixelsAtUnitDistance / MathF.Max(Vector3.Distance(bounds.Center, _eye), 0.01f);

@@ -97,10 +97,11 @@ internal sealed class GameShell
     }
 
     /// <summary>The window saved (or failed to save) the frame asked for.</summary>
-    public void ScreenshotDone(string path, bool ok)
+    /// <summary>The note after a screenshot: where it went, or why it could not be saved (<paramref name="failure"/>, null when saved).</summary>
+    public void ScreenshotDone(string path, string? failure)
     {
         PendingScreenshot = null;
-        ShowNote(ok ? "Screenshot saved: " + path : "Screenshot failed: " + path);
+        ShowNote(failure == null ? "Screenshot saved: " + path : $"Screenshot failed: {TextExcerpt.Cap(failure, 80)}");
     }
 
     public void ShowNote(string text)
@@ -108,6 +109,15 @@ internal sealed class GameShell
         Note = text;
         NoteLeft = NoteSeconds;
     }
+
+    /// <summary>
+    /// Sums up what the shell draws over the game (the menu's page, rows and selection, the settings, the
+    /// note, the window's size): when it changes, an idle window draws again.
+    /// </summary>
+    public int Look => HashCode.Combine(Menu.IsOpen, Menu.Page, Menu.Selected, Menu.Capturing, Menu.Items.Count, Settings, Note, Screen);
+
+    /// <summary>A win or fail panel on screen in a level, waiting for a click.</summary>
+    public bool ResultPanelShown => InLevel && (PanelShown(PanelName.GameWinsPanel) || PanelShown(PanelName.GameOverPanel));
 
     public bool InStartScene => _runtime.ActiveScene.Name == StartSceneContent.SceneName;
 

@@ -44,7 +44,8 @@ internal sealed record PlayerSettings
         Quality = Enum.IsDefined(Quality) ? Quality : RenderQuality.High,
         UiScale = float.IsFinite(UiScale) ? Math.Clamp(UiScale, MinUiScale, MaxUiScale) : 1f,
         Keys = (Keys ?? new KeyBindings()).Normalized(),
-        Window = Window is { Width: >= WindowPlace.MinWidth, Height: >= WindowPlace.MinHeight } ? Window : null,
+        Window = Window is { Width: >= WindowPlace.MinWidth and <= WindowSize.MaxSide, Height: >= WindowPlace.MinHeight and <= WindowSize.MaxSide,
+            X: >= -WindowPlace.MaxOffset and <= WindowPlace.MaxOffset, Y: >= -WindowPlace.MaxOffset and <= WindowPlace.MaxOffset } ? Window : null,
     };
 
     private static float Unit(float v) => float.IsFinite(v) ? Math.Clamp(v, 0f, 1f) : 0.8f;
@@ -124,4 +125,7 @@ internal sealed record WindowPlace(int X, int Y, int Width, int Height)
 {
     public const int MinWidth = 640;
     public const int MinHeight = 480;
+
+    /// <summary>No desktop reaches further than this from its origin; a place beyond it is no place.</summary>
+    public const int MaxOffset = 65536;
 }

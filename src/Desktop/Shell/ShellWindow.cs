@@ -16,7 +16,6 @@ internal sealed class ShellWindow : IShellWindow
     private readonly DesktopHost _host;
     private bool _blocked;
     private bool _pointerKnown;
-    private float _realSeconds;
     private CueDirector? _cues;
     private readonly MotionDamper _motion = new();
 
@@ -39,10 +38,11 @@ internal sealed class ShellWindow : IShellWindow
         var place = size == null ? settings.Window : null;
         // Multisampling can only be asked for when the window opens.
         var edges = antiAliasing ?? (settings.AntiAliasing ? AntiAliasing.Smooth : AntiAliasing.Off);
-        var host = DesktopHost.Open(runtime, size?.Width ?? place?.Width, size?.Height ?? place?.Height, antiAliasing: edges);
+        // The window opens at a size that fits its monitor; a remembered one is brought inside the monitor
+        // first, which can be asked about only once the window is open.
+        var host = DesktopHost.Open(runtime, size?.Width, size?.Height, antiAliasing: edges);
         if (host == null) return null;
-        // Monitors can be asked about only once the window is open.
-        if (place != null && OnSomeMonitor(place)) Raylib.SetWindowPosition(place.X, place.Y);
+        if (place != null) Restore(place);
         Attach(host, file, settings, folders);
         return host;
     }
@@ -69,13 +69,12 @@ internal sealed class ShellWindow : IShellWindow
         if (s.FrameCap == 0)
         {
             Raylib.SetWindowState(ConfigFlags.VSyncHint);
-            int rate = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
-            Raylib.SetTargetFPS(rate > 0 ? rate : 60);
+            _host.CapAtDisplayRate();
         }
         else
         {
             Raylib.ClearWindowState(ConfigFlags.VSyncHint);
-            Raylib.SetTargetFPS(s.FrameCap);
+            _host.SetFrameCap(s.FrameCap);
         }
         _host.ApplyQuality(s);
         _host.BindSteering(s.Keys.Left, s.Keys.Right);
@@ -86,8 +85,7 @@ internal sealed class ShellWindow : IShellWindow
     /// <summary>Before the game steps: true while the game's input must stay let go.</summary>
     public bool BeforeStep(float realSeconds)
     {
-        _realSeconds = realSeconds;
-        bool focused = Raylib.IsWindowFocused();
+        bool focused = _host.Focused;
         _raw.EndFrame();
         _rawFeeder.Feed(_raw);
         var input = ShellInput.From(_raw, Shell.Settings.Keys, ReadPad(), focused, ReadStick());
@@ -105,13 +103,15 @@ internal sealed class ShellWindow : IShellWindow
         return blocked;
     }
 
-    /// <summary>After the game's picture and UI are drawn: the screenshot asked for, then the menu and notes on top.</summary>
+    /// <summary>After the game's picture and UI are drawn (the frames that are drawn): the screenshot asked for, then the menu and notes on top.</summary>
     public void AfterGameDrawn()
     {
         if (Shell.PendingScreenshot is { } path) Shell.ScreenshotDone(path, ScreenCapture.Save(path));
         PauseMenuDrawer.Draw(Shell);
-        _cues?.Update(_realSeconds);
     }
+
+    /// <summary>Every frame, drawn or not: the cues the frame's events asked for, and the music kept fed.</summary>
+    public void Hear(float realSeconds) => _cues?.Update(realSeconds);
 
     /// <summary>Before the window closes: remembers its place (not while fullscreen) and lets go of the audio device.</summary>
     public void Close()
@@ -137,16 +137,22 @@ internal sealed class ShellWindow : IShellWindow
         _cues = new CueDirector(_host.Runtime, Mixer);
     }
 
-    /// <summary>A window moved to a monitor that has since gone would open out of sight: then it is centred again.</summary>
-    private static bool OnSomeMonitor(WindowPlace place)
+    /// <summary>
+    /// Puts the window back where it was, inside the monitor its corner was on (or the current one, when
+    /// that monitor has gone or the screen has shrunk), never larger than that monitor.
+    /// </summary>
+    private static void Restore(WindowPlace place)
     {
+        int monitor = Raylib.GetCurrentMonitor();
         for (int m = 0; m < Raylib.GetMonitorCount(); m++)
         {
             var at = Raylib.GetMonitorPosition(m);
-            int w = Raylib.GetMonitorWidth(m), h = Raylib.GetMonitorHeight(m);
-            if (place.X >= at.X && place.Y >= at.Y && place.X < at.X + w - 40 && place.Y < at.Y + h - 40) return true;
+            if (place.X >= at.X && place.Y >= at.Y && place.X < at.X + Raylib.GetMonitorWidth(m) && place.Y < at.Y + Raylib.GetMonitorHeight(m)) monitor = m;
         }
-        return false;
+        var corner = Raylib.GetMonitorPosition(monitor);
+        var (x, y, w, h) = WindowSize.Within(place.X, place.Y, place.Width, place.Height, (int)corner.X, (int)corner.Y, Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        if (w != Raylib.GetScreenWidth() || h != Raylib.GetScreenHeight()) Raylib.SetWindowSize(w, h);
+        Raylib.SetWindowPosition(x, y);
     }
 
     private static Vector2 ReadStick() => Raylib.IsGamepadAvailable(0)

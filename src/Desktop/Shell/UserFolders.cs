@@ -1,3 +1,5 @@
+using AlignmentRunner.Engine;
+
 namespace AlignmentRunner.Desktop;
 
 /// <summary>
@@ -10,7 +12,9 @@ internal sealed class UserFolders(Func<string, string?> environment, string? con
 
     public static UserFolders FromProcess { get; } = new(Environment.GetEnvironmentVariable);
 
-    private string Home => Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+    private const int MaxUserDirsBytes = 64 * 1024;
+
+    private static string Home => UserHome.Folder;
 
     /// <summary>The same folders with settings.json kept in <paramref name="directory"/> (--data-dir keeps a run off the real profile).</summary>
     public UserFolders WithConfig(string directory) => new(environment, directory);
@@ -34,8 +38,7 @@ internal sealed class UserFolders(Func<string, string?> environment, string? con
     {
         get
         {
-            var xdg = environment("XDG_CONFIG_HOME");
-            return string.IsNullOrEmpty(xdg) ? Path.Combine(Home, ".config") : xdg;
+            return UserHome.XdgFolder(environment("XDG_CONFIG_HOME")) ?? Path.Combine(Home, ".config");
         }
     }
 
@@ -53,7 +56,7 @@ internal sealed class UserFolders(Func<string, string?> environment, string? con
         try
         {
             if (!File.Exists(file)) return null;
-            foreach (var raw in File.ReadLines(file))
+            foreach (var raw in RegularFile.ReadAllText(file, MaxUserDirsBytes).Split('\n'))
             {
                 var line = raw.Trim();
                 if (!line.StartsWith(name + "=", StringComparison.Ordinal)) continue;

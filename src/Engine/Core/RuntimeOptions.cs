@@ -7,7 +7,14 @@ public sealed record RuntimeOptions
     public string AssetsDirectory { get; init; } = "assets";
 
     /// <summary>The user's data folder: saved progress, the event log, the log file.</summary>
-    public string DataDirectory { get; init; } = DefaultDataDirectory();
+    public string DataDirectory
+    {
+        // Found only when asked for: a run given its folder never looks for (or reports on) the home folder.
+        get => _dataDirectory ??= DefaultDataDirectory();
+        init => _dataDirectory = value;
+    }
+
+    private string? _dataDirectory;
 
     /// <summary>The saved-progress file; null means "prefs.json" in the data folder.</summary>
     public string? PrefsFile { get; init; }
@@ -22,8 +29,7 @@ public sealed record RuntimeOptions
     {
         var env = Environment.GetEnvironmentVariable("ALIGNMENTRUNNER_DATA_DIR");
         if (!string.IsNullOrEmpty(env)) return env;
-        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        if (string.IsNullOrEmpty(xdg)) xdg = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
+        var xdg = UserHome.XdgFolder(Environment.GetEnvironmentVariable("XDG_DATA_HOME")) ?? Path.Combine(UserHome.Folder, ".local", "share");
         return Path.Combine(xdg, "AlignmentRunner");
     }
 }

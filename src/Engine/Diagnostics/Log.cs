@@ -65,7 +65,7 @@ public static class Log
 
     private static void Write(LogLevel level, string message, bool echo)
     {
-        message = TextExcerpt.Cap(message, MaxLineLength);
+        message = TextExcerpt.Cap(TextExcerpt.OneLine(message), MaxLineLength);
         var line = new LogLine(level, message);
         string text = (level == LogLevel.Error ? "error: " : "info: ") + message;
         string? lost = null;

@@ -58,7 +58,7 @@ public sealed class LogFile : IDisposable
         try
         {
             System.IO.Directory.CreateDirectory(System.IO.Path.GetDirectoryName(Path)!);
-            _stream = new FileStream(Path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
+            _stream = RegularFile.OpenAppend(Path, stayInFolder: true, FileShare.ReadWrite | FileShare.Delete);
             _length = _stream.Length;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
@@ -71,7 +71,7 @@ public sealed class LogFile : IDisposable
     {
         Close();
         File.Move(Path, Path + ".1", overwrite: true);
-        _stream = new FileStream(Path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
+        _stream = RegularFile.OpenAppend(Path, stayInFolder: true, FileShare.ReadWrite | FileShare.Delete);
         _length = 0;
     }
 

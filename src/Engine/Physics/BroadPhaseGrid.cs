@@ -25,6 +25,9 @@ internal sealed class BroadPhaseGrid
 
     public int Count => _members.Count;
 
+    /// <summary>The low corner of every box filed so far (it only grows outward).</summary>
+    public Vector3 ContentMin => _contentMin;
+
     public void Insert(Collider c)
     {
         var cells = CellsOf(c.WorldBounds);

@@ -35,6 +35,12 @@ public sealed class PhysicsWorld
     /// <summary>Colliders enabled on active objects.</summary>
     public int ColliderCount => _colliders.Count;
 
+    /// <summary>
+    /// The height of the lowest still collider filed so far, triggers included (positive infinity with none):
+    /// nothing below it can hold a fall or end it.
+    /// </summary>
+    public float LowestStillPoint => _grid.ContentMin.Y;
+
     /// <summary>Trigger contacts found by the last step.</summary>
     public int ContactCount => _contacts.Count;
 

@@ -21,6 +21,9 @@ public sealed class ResourceStore
     /// <summary>The folder text paths are relative to; the assets folder unless the game keeps its texts deeper.</summary>
     public string TextDirectory { get; set; }
 
+    /// <summary>The largest text asset read: a level file's own cap.</summary>
+    public const int MaxTextBytes = 16 * 1024 * 1024;
+
     /// <summary>Calls of <see cref="Release"/> so far.</summary>
     public int ReleaseCount { get; private set; }
 
@@ -78,7 +81,7 @@ public sealed class ResourceStore
         if (file == null) return null;
         try
         {
-            return File.ReadAllText(file);
+            return RegularFile.ReadAllText(file, MaxTextBytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -42,7 +42,7 @@ internal sealed class JsonLinesFile
         buffer.WriteByte((byte)'\n');
         try
         {
-            using var file = new FileStream(Path, FileMode.Append, FileAccess.Write, FileShare.Read);
+            using var file = RegularFile.OpenAppend(Path, stayInFolder: true);
             buffer.Position = 0;
             buffer.CopyTo(file);
         }

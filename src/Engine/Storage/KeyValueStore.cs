@@ -79,10 +79,10 @@ public sealed class KeyValueStore
         try
         {
             var info = new FileInfo(path);
-            // A pipe or a device reports no length: reading it could wait for ever, so it is set aside unread.
-            if (info.Length == 0)
+            if (RegularFile.NotRegular(path) is { } kind)
             {
-                SetAside(path, "the file is empty or not a regular file", []);
+                // A pipe would wait for ever and a device never ends: it is set aside unread.
+                SetAside(path, $"it is {kind}, not a regular file", []);
                 return;
             }
             if (info.Length > MaxFileBytes)
@@ -90,7 +90,12 @@ public sealed class KeyValueStore
                 SetAside(path, $"the file is {info.Length} bytes, more than a progress file holds", []);
                 return;
             }
-            bytes = File.ReadAllBytes(path);
+            bytes = RegularFile.ReadAllBytes(path, MaxFileBytes);
+            if (bytes.Length == 0)
+            {
+                SetAside(path, "the file is empty", []);
+                return;
+            }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -101,13 +106,16 @@ public sealed class KeyValueStore
         if (problems.Count > 0) SetAside(path, string.Join("; ", problems), _values.Keys.ToArray());
     }
 
-    // Keeps every member that is a 32-bit integer; returns what was wrong with the rest.
+    // Keeps every member that is a 32-bit integer (the last of a key given twice); returns what was wrong with the rest.
     private List<string> Parse(byte[] bytes)
     {
         var read = FlatJsonObject.Read(bytes);
         var problems = new List<string>();
+        var seen = new HashSet<string>(StringComparer.Ordinal);
         foreach (var member in read.Members)
         {
+            if (member.Name != null && !seen.Add(member.Name))
+                problems.Add($"'{TextExcerpt.Cap(member.Name, TextExcerpt.MaxQuoted)}' is given more than once (the last, at {member.Place}, is kept)");
             if (member.Name == null)
                 problems.Add($"a member at {member.Place}: {member.Problem}");
             else if (member.Integer is long v && v is >= int.MinValue and <= int.MaxValue)

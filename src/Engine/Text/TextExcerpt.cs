@@ -17,6 +17,24 @@ public static class TextExcerpt
         return text[..cut] + "...";
     }
 
+    /// <summary>
+    /// The text on one line: line breaks, tabs and other control characters written as escapes ("\\n"),
+    /// so a name read from a file cannot split a log line or a report line in two.
+    /// </summary>
+    public static string OneLine(string text)
+    {
+        int first = 0;
+        while (first < text.Length && !char.IsControl(text[first])) first++;
+        if (first == text.Length) return text;
+        var line = new StringBuilder(text.Length + 8).Append(text, 0, first);
+        foreach (char c in text.AsSpan(first))
+        {
+            if (!char.IsControl(c)) line.Append(c);
+            else line.Append(c switch { '\n' => "\\n", '\r' => "\\r", '\t' => "\\t", _ => $"\\u{(int)c:x4}" });
+        }
+        return line.ToString();
+    }
+
     /// <summary>Every piece in single quotes longer than <see cref="MaxQuoted"/> cut to that length; the whole at most <paramref name="max"/>.</summary>
     public static string Shorten(string message, int max = 400)
     {

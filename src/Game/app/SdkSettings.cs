@@ -105,12 +105,11 @@ public sealed class SdkSettings
                 Log.Error($"{FileName} is larger than {MaxFileBytes} bytes; ignored");
                 return values;
             }
-            // A pipe or a device reports no length; opening it could wait for ever.
-            bytes = length == 0 ? [] : File.ReadAllBytes(path);
+            bytes = RegularFile.ReadAllBytes(path, MaxFileBytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"{FileName} could not be read ({e.GetType().Name}); ignored");
+            Log.Error($"{FileName} could not be read ({(e is NotRegularFileException ? e.Message : e.GetType().Name)}); ignored");
             return values;
         }
         ReadEntries(FlatJsonObject.Read(bytes, allowComments: true), values);

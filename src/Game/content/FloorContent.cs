@@ -18,6 +18,9 @@ public static class FloorContent
 
     private static readonly Material WaterSurface = new(Material.StandardShader, "WaterSurface") { Color = new Vector4(1f, 1f, 1f, 0.8f) };
 
+    /// <summary>The scenery templates a level may name.</summary>
+    public static readonly IReadOnlySet<string> Templates = new HashSet<string>(StringComparer.Ordinal) { "FloorGrass", "FloorRocks", "FloorWater", "FloorSand", "FloorAsh" };
+
     public static void Register(Runtime runtime)
     {
         runtime.Resources.Register(ResourcesType.Materials + "/" + WaterSurface.Name, WaterSurface);

@@ -14,6 +14,9 @@ public static class RoadContent
     public const float Thickness = 0.5f;
     private const float Kerb = 0.4f;
 
+    /// <summary>The road templates a level may name.</summary>
+    public static readonly IReadOnlySet<string> Templates = new HashSet<string>(StringComparer.Ordinal) { "RoadStraight", "RoadStraight30", "RoadCorner", "RoadStairs" };
+
     public static void Register(Runtime runtime)
     {
         var straight = StraightMesh("RoadStraight", 10f);

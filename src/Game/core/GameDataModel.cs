@@ -60,6 +60,14 @@ public sealed class GameDataModel : ModelBase
         set => Prefs.SetInt(SceneIndexKey, value);
     }
 
+    /// <summary>Moves the progress to level number <paramref name="levelNumber"/> at list entry <paramref name="index"/> in one write: a kill keeps both or neither.</summary>
+    public void MoveTo(int levelNumber, int index)
+    {
+        using var save = Prefs.Batch();
+        LevelNnmber = levelNumber;
+        sceneIndex = index;
+    }
+
     public int AngelCoin
     {
         get => _angelCoin;

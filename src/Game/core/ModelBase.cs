@@ -6,6 +6,9 @@ namespace AlignmentRunner.Game;
 /// <summary>Base of the data models kept by <see cref="ModelManager"/>.</summary>
 public abstract class ModelBase
 {
+    /// <summary>Model data files are small; anything larger is not one.</summary>
+    public const int MaxDataBytes = 1024 * 1024;
+
     private static readonly JsonSerializerOptions JsonOptions = new() { IncludeFields = true, WriteIndented = true };
 
     /// <summary>Fills the model from storage.</summary>
@@ -42,7 +45,7 @@ public abstract class ModelBase
         if (path == null) return default;
         try
         {
-            return JsonSerializer.Deserialize<T>(File.ReadAllText(path), JsonOptions);
+            return JsonSerializer.Deserialize<T>(RegularFile.ReadAllText(path, MaxDataBytes), JsonOptions);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
         {

@@ -150,6 +150,12 @@ public sealed class GameSceneDataManager
 
     private void Build(Runtime runtime, GameSceneData data)
     {
+        // A level past the limits is refused before anything is built: it could not run, and building it could take all the memory.
+        if (LevelBuildCheck.BeyondLimits(data) is { } refused)
+        {
+            At(refused.Member, refused.Index);
+            throw Fail(refused.Message);
+        }
         var root = CopyRoot();
         BuildEach(data.roadDatas, "roadDatas", root, "Roads", Road);
         BuildEach(data.wingDatas, "wingDatas", root, "Wings", Wing);
@@ -232,7 +238,7 @@ public sealed class GameSceneDataManager
         Place(record.transformData, "transformData", copy);
         if (copy.Transform.ChildCount == 0) throw Fail("template 'ElseFolder/JumpTrigger' has no child to size");
         Place(record.szieTransform, "szieTransform", copy.Transform.GetChild(0).GameObject);
-        Need<TakeOff>(copy, ResourcesType.ElseFolder, "JumpTrigger").moveState = record.moveState;
+        Need<TakeOff>(copy, ResourcesType.ElseFolder, "JumpTrigger").moveState = Known(record.moveState, "moveState");
         return copy;
     }
 
@@ -245,7 +251,7 @@ public sealed class GameSceneDataManager
             var record = Entry(records, i);
             var copy = Copy(ResourcesType.ElseFolder, "TurnTrigger");
             var corner = Need<TurnACorner>(copy, ResourcesType.ElseFolder, "TurnTrigger");
-            corner.turningDirection = record.turningDirection;
+            corner.turningDirection = Known(record.turningDirection, "turningDirection");
             var marker = runtime.CreateObject("NextRoadOrigin");
             corner.nextRoadOrigin = marker;
             Place(record.transformData, "transformData", copy);
@@ -303,6 +309,8 @@ public sealed class GameSceneDataManager
 
     private GameObject Door(DoorBaseData record, int _)
     {
+        for (int k = 0; k < Math.Min(2, record.doorDatas?.Count ?? 0); k++)
+            if (record.doorDatas![k] is { } door) Known(door.situationalState, $"doorDatas[{k}].situationalState");
         var copy = Copy(ResourcesType.ElseFolder, "Door");
         Need<DoorBase>(copy, ResourcesType.ElseFolder, "Door").SetDoorBaseData(record);
         return copy;
@@ -312,7 +320,7 @@ public sealed class GameSceneDataManager
     {
         var copy = Copy(ResourcesType.ElseFolder, "DevilRole");
         Place(record.transformData, "transformData", copy);
-        Need<DevilRoleController>(copy, ResourcesType.ElseFolder, "DevilRole").devilRoleState = record.devilRoleState;
+        Need<DevilRoleController>(copy, ResourcesType.ElseFolder, "DevilRole").devilRoleState = Known(record.devilRoleState, "devilRoleState");
         return copy;
     }
 
@@ -362,7 +370,11 @@ public sealed class GameSceneDataManager
         Value(placement, member).GetTransfor(target);
 
     private string MemberName<TEnum>(TEnum value, string member) where TEnum : struct, Enum =>
-        Enum.GetName(value) ?? throw Fail($"{member} {Convert.ToInt64(value, System.Globalization.CultureInfo.InvariantCulture)} is not a {typeof(TEnum).Name} (no template of that name)");
+        Enum.GetName(Known(value, member))!;
+
+    // A value past the end of its list names no template and no behaviour the game knows: it is refused.
+    private TEnum Known<TEnum>(TEnum value, string member) where TEnum : struct, Enum =>
+        Enum.IsDefined(value) ? value : throw Fail($"{member} {Convert.ToInt64(value, System.Globalization.CultureInfo.InvariantCulture)} is not a {typeof(TEnum).Name}");
 
     private static Transform? Group(Transform root, string name) => root.Find(name);
 

@@ -1,3 +1,5 @@
+using AlignmentRunner.Engine;
+
 namespace AlignmentRunner.Game;
 
 /// <summary>Reads a level file from disk the one way that both the game and the level check use.</summary>
@@ -15,8 +17,8 @@ public static class LevelFile
         var info = new FileInfo(path);
         if (!info.Exists) throw new FileNotFoundException($"no such file '{path}'", path);
         if (info.Length > LevelJson.MaxDocumentBytes) throw LevelJson.TooLarge(sourceName, info.Length);
-        // A pipe or a device reports no length: it is no level file, and opening it could wait for ever.
-        byte[] bytes = info.Length == 0 ? [] : File.ReadAllBytes(path);
+        // A pipe would wait for ever and a device never ends: only a regular file is read, and no further than the cap.
+        byte[] bytes = RegularFile.ReadAllBytes(path, LevelJson.MaxDocumentBytes);
         return LevelJson.Read(bytes, sourceName);
     }
 }

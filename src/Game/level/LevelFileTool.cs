@@ -1,15 +1,22 @@
 using System.Diagnostics.CodeAnalysis;
+using AlignmentRunner.Engine;
 
 namespace AlignmentRunner.Game;
 
 /// <summary>The level authors' tool: checks level files and prints them in the form the game writes.</summary>
 public static class LevelFileTool
 {
+    /// <summary>Problems listed for one file; the rest are counted on one line.</summary>
+    public const int MaxListed = 50;
+
     /// <summary>
     /// Reads every file and prints one line per file: "OK" or the failure with the file and the place.
-    /// A file that reads is then run through the track checks (the composer's and the editor's): what a
-    /// runner could not get along is listed under an "UNFAIR" line, one line a problem naming the record.
-    /// Returns 0 only when at least one file was given and all of them read; with
+    /// A file that reads but that the game would refuse to build (<see cref="LevelBuildCheck"/>) fails too,
+    /// its refusals listed one line each. A file that builds is then run through the track checks (the
+    /// composer's and the editor's): what a runner could not get along is listed under an "UNFAIR" line,
+    /// one line a problem naming the record. Each listing stops at <see cref="MaxListed"/> lines with a
+    /// count of the rest, and every line is one line, whatever the file's names hold.
+    /// Returns 0 only when at least one file was given and all of them read and build; with
     /// <paramref name="fairTracks"/> the track problems fail a file too, and the track is played by the angel
     /// and the devil pilot (<see cref="FairPlaythrough"/>): a side that cannot finish fails it as well.
     /// </summary>
@@ -23,10 +30,20 @@ public static class LevelFileTool
         foreach (string path in paths)
         {
             files++;
+            string shown = TextExcerpt.OneLine(path);
             if (!TryLoad(path, out GameSceneData? data, out string? error))
             {
                 failed++;
-                output.WriteLine($"FAILED {error}");
+                output.WriteLine($"FAILED {TextExcerpt.OneLine(error)}");
+                continue;
+            }
+
+            var refused = LevelBuildCheck.Find(data);
+            if (refused.Count > 0)
+            {
+                failed++;
+                output.WriteLine($"FAILED {shown}: the game would not build it: {refused.Count} problem(s)");
+                List(output, shown, refused);
                 continue;
             }
 
@@ -35,14 +52,14 @@ public static class LevelFileTool
             var falls = fairTracks ? FairPlaythrough.Play(data).Where(s => !s.Won).ToList() : [];
             if (problems.Count == 0 && falls.Count == 0)
             {
-                output.WriteLine($"OK {path}");
+                output.WriteLine($"OK {shown}");
                 continue;
             }
 
             unfair++;
-            output.WriteLine($"UNFAIR {path}: {problems.Count} problem(s) on the track{(falls.Count > 0 ? $", {falls.Count} side(s) cannot finish" : "")}");
-            foreach (var p in problems) output.WriteLine($"  {path}: {p.Record}: {p.Message}");
-            foreach (var side in falls) output.WriteLine($"  {path}: played: {side.Describe()}");
+            output.WriteLine($"UNFAIR {shown}: {problems.Count} problem(s) on the track{(falls.Count > 0 ? $", {falls.Count} side(s) cannot finish" : "")}");
+            List(output, shown, problems);
+            foreach (var side in falls) output.WriteLine($"  {shown}: played: {TextExcerpt.OneLine(side.Describe())}");
         }
 
         if (files == 0)
@@ -53,6 +70,16 @@ public static class LevelFileTool
 
         output.WriteLine($"{files} level file(s) checked, {failed} failed, {unfair} with track problems");
         return failed == 0 && (!fairTracks || unfair == 0) ? 0 : 1;
+    }
+
+    private static void List(TextWriter output, string path, IReadOnlyList<LevelProblem> problems)
+    {
+        for (int i = 0; i < problems.Count && i < MaxListed; i++)
+        {
+            string record = problems[i].Record.Length == 0 ? "" : TextExcerpt.OneLine(problems[i].Record) + ": ";
+            output.WriteLine($"  {path}: {record}{TextExcerpt.OneLine(problems[i].Message)}");
+        }
+        if (problems.Count > MaxListed) output.WriteLine($"  {path}: ... and {problems.Count - MaxListed} more problem(s)");
     }
 
     /// <summary>Prints the document exactly as the game writes it; a file that does not read goes to <paramref name="error"/>.</summary>

@@ -14,4 +14,10 @@ public enum FallCause
 
     /// <summary>At a cliff with a score of exactly 50.</summary>
     Gap = 3,
+
+    /// <summary>Far below everything the level holds: no road, scenery or fail zone under the fall.</summary>
+    OutOfWorld = 4,
+
+    /// <summary>Running, yet not moving for some seconds.</summary>
+    Stuck = 5,
 }

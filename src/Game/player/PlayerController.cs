@@ -7,7 +7,7 @@ namespace AlignmentRunner.Game;
 /// The character: runs by itself from the first touch outside the interface, steers by horizontal drag
 /// inside its lane, turns at corners and runs the movement state of the moment. Track objects reach it
 /// through the bus. Every frame, in this order: start of the run, developer reload, steering input, the
-/// state step, turning, the pending drop check, the lane clamp with the mist, the pool test; after the
+/// state step, turning, the pending drop check, the lane clamp with the mist, the pool test, the watch that every run ends; after the
 /// frame, the camera's follow point and the light.
 /// Scene references are set by the level scene; an empty one is an authoring fault and is not tested.
 /// </summary>
@@ -110,6 +110,7 @@ public sealed partial class PlayerController : Component
         ChuFaXiaLuo();
         ScopeLimitation();
         RayPool();
+        WatchRun();
     }
 
     protected override void LateUpdate() => CameraStep();

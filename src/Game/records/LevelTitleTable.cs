@@ -50,7 +50,7 @@ public sealed class LevelTitleTable
             // A pipe or a device has no length worth trusting: only a regular file is read.
             if ((info.Attributes & (FileAttributes.Directory | FileAttributes.Device)) != 0 || info.Length == 0) return "is empty or not a regular file";
             if (info.Length > MaxFileBytes) return $"is {info.Length} bytes, more than the {MaxFileBytes} a titles table holds";
-            bytes = File.ReadAllBytes(path);
+            bytes = RegularFile.ReadAllBytes(path, MaxFileBytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -93,10 +93,11 @@ public sealed class PlayRecords
         try
         {
             var info = new FileInfo(path);
-            // A pipe or a device reports no length: reading it could wait for ever, so it is set aside unread.
-            if (info.Length == 0) { SetAside(path, "the file is empty or not a regular file"); return; }
+            // A pipe would wait for ever and a device never ends: it is set aside unread.
+            if (RegularFile.NotRegular(path) is { } kind) { SetAside(path, $"it is {kind}, not a regular file"); return; }
             if (info.Length > MaxFileBytes) { SetAside(path, $"the file is {info.Length} bytes, more than a records file holds"); return; }
-            bytes = File.ReadAllBytes(path);
+            bytes = RegularFile.ReadAllBytes(path, MaxFileBytes);
+            if (bytes.Length == 0) { SetAside(path, "the file is empty"); return; }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -163,6 +163,19 @@ public sealed class PauseTests
         Assert.NotNull(rig.Shell.PendingScreenshot);
     }
 
+    [Theory]
+    [InlineData(null, "Screenshot saved: /p/shot.png")]
+    [InlineData("No space left on device", "Screenshot failed: No space left on device")]
+    public void TheScreenshotNoteSaysWhereItWentOrWhyItFailed(string? failure, string note)
+    {
+        using var rig = new ShellRig(toLevel: false);
+
+        rig.Shell.ScreenshotDone("/p/shot.png", failure);
+
+        Assert.Equal(note, rig.Shell.Note);
+        Assert.Null(rig.Shell.PendingScreenshot);
+    }
+
     [Fact]
     public void QuitSavesTheSettingsAndAsksTheWindowToClose()
     {

@@ -71,6 +71,55 @@ public sealed class SettingsTests
     }
 
     [Theory]
+    [InlineData("\"quality\": \"ultra\"", "'quality' is not one of low, medium, high")]
+    [InlineData("\"frameCap\": 1e10", "'frameCap' is not a whole number")]
+    [InlineData("\"muted\": \"yes\"", "'muted' is not true or false")]
+    [InlineData("\"keys\": { \"left\": 42 }", "'keys'")]
+    [InlineData("\"window\": { \"x\": 1, \"y\": 2, \"width\": 1e20, \"height\": 3 }", "'window'")]
+    public void OneBadSettingIsNamedAndTheOthersAreKept(string bad, string named)
+    {
+        using var dir = new TempDir();
+        var file = SettingsFile.In(dir.Path);
+        string text = "{ \"masterVolume\": 0.3, " + bad + ", \"uiScale\": 1.25, \"reducedMotion\": true }";
+        File.WriteAllText(file.Path, text);
+
+        var s = file.Load();
+
+        Assert.Equal((0.3f, 1.25f, true), (s.MasterVolume, s.UiScale, s.ReducedMotion));
+        var aside = Assert.Single(Directory.GetFiles(dir.Path, "settings.json.corrupt-*"));
+        Assert.Equal(text, File.ReadAllText(aside));
+        Assert.Contains(Log.Lines, l => l.Level == LogLevel.Error && l.Message.Contains(named) && l.Message.Contains(aside));
+        // The good settings were written back at once: the next start finds them without the bad one.
+        Assert.Equal(s, file.Load());
+        Assert.Single(Directory.GetFiles(dir.Path, "settings.json.corrupt-*"));
+    }
+
+    [Theory]
+    [InlineData("pipe", "a named pipe")]
+    [InlineData("folder", "a folder")]
+    [InlineData("link to /dev/zero", "a character device")]
+    public async Task ASettingsFileThatIsNoFileIsSetAsideUnreadAndNeverWrittenOver(string kind, string named)
+    {
+        using var dir = new TempDir();
+        var file = SettingsFile.In(dir.Path);
+        if (kind == "pipe") BoundedRun.MakeFifo(file.Path);
+        else if (kind == "folder") Directory.CreateDirectory(file.Path);
+        else File.CreateSymbolicLink(file.Path, "/dev/zero");
+
+        var load = Task.Run(file.Load);
+        bool answered = await Task.WhenAny(load, Task.Delay(TimeSpan.FromSeconds(5))) == load;
+        // A read that waits on the pipe is let go by a writer that closes at once, so a failure ends the test too.
+        if (!answered && kind == "pipe") File.WriteAllText(file.Path, "");
+
+        Assert.True(answered, "the settings file was waited on");
+        Assert.Equal(new PlayerSettings(), await load);
+        Assert.Contains(Log.Lines, l => l.Level == LogLevel.Error && l.Message.Contains(named));
+        Assert.Single(Directory.GetFileSystemEntries(dir.Path, "settings.json.corrupt-*"));
+        Assert.True(file.Save(new PlayerSettings { Muted = true }));
+        Assert.True(file.Load().Muted);
+    }
+
+    [Theory]
     [InlineData("{ \"masterVolume\": 7, \"musicVolume\": -1 }", 1f, 0f, 1f, 0)]
     [InlineData("{ \"uiScale\": 0, \"frameCap\": 75 }", 0.8f, 0.6f, 0.75f, 0)]
     [InlineData("{ \"uiScale\": 9, \"frameCap\": 30 }", 0.8f, 0.6f, 1.5f, 30)]

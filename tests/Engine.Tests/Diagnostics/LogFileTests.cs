@@ -22,6 +22,25 @@ public sealed class LogFileTests : IDisposable
         Assert.Equal(["game.log", "game.log.1"], Directory.GetFiles(_dir).Select(Path.GetFileName).Order());
     }
 
+    [Fact]
+    public void A_name_read_from_a_file_cannot_split_a_log_line()
+    {
+        string path = Path.Combine(_dir, "game.log");
+        Log.AttachFile(path);
+        try
+        {
+            Log.Info("level 'Two\nLines\r\tand a bell\u0007' loaded");
+        }
+        finally
+        {
+            Log.DetachFile();
+        }
+
+        var line = Assert.Single(File.ReadAllLines(path));
+        Assert.EndsWith("info: level 'Two\\nLines\\r\\tand a bell\\u0007' loaded", line);
+        Assert.Contains(Log.Lines, l => l.Message == "level 'Two\\nLines\\r\\tand a bell\\u0007' loaded");
+    }
+
     [Theory]
     [InlineData("/dev/full")]
     [InlineData("<file>/game.log")]

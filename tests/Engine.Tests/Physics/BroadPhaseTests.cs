@@ -78,6 +78,30 @@ public sealed class BroadPhaseTests
         protected internal override void OnTriggerEnter(Collider other) => Entries++;
     }
 
+    [Theory]
+    [InlineData(1e7f)]
+    [InlineData(1e20f)]
+    [InlineData(float.MaxValue)]
+    public void A_collider_past_the_grids_reach_goes_to_the_oversized_list_and_is_still_found(float size)
+    {
+        // Counted first: a block of cells whose count overflows would be walked cell by cell until memory ran out.
+        var cells = new GridCells { MinX = -(1 << 20), MinY = -(1 << 20), MinZ = -(1 << 20), MaxX = 1 << 20, MaxY = 1 << 20, MaxZ = 1 << 20 };
+        Assert.Equal(long.MaxValue, cells.Count);
+
+        var f = new PhysicsFixture();
+        var huge = f.Box("huge", Vector3.Zero, new Vector3(size));
+        var road = f.Box("road", new Vector3(0, 5, 0), new Vector3(4, 1, 10));
+        long before = GC.GetAllocatedBytesForCurrentThread();
+
+        // A ray starting inside the huge box does not hit it, and finds the road through the grid.
+        Assert.True(f.World.Raycast(new Vector3(0, 10, 0), -Vector3.UnitY, out var hit, 100f, LayerMask.Everything));
+        Assert.Equal(road, hit.Collider);
+        var found = new List<Collider>();
+        f.World.OverlapBox(new Vector3(300, 0, 300), Vector3.One, Quaternion.Identity, found, LayerMask.Everything, includeTriggers: true);
+        Assert.Equal([huge], found);
+        Assert.True(GC.GetAllocatedBytesForCurrentThread() - before < 10_000_000, "the grid filed the huge collider cell by cell");
+    }
+
     private static Collider RandomCollider(PhysicsFixture f, Random rng, int i)
     {
         var obj = f.Runtime.CreateObject($"c{i}", RandomPoint(rng));

@@ -8,6 +8,20 @@ public sealed class DataFolderTests : IDisposable
 
     public void Dispose() => Directory.Delete(_dir, recursive: true);
 
+    [Fact]
+    public void A_full_disk_is_named_and_leaves_no_probe_file_behind()
+    {
+        // A full disk creates the file and then fails the write.
+        string? problem = DataFolder.Problem(_dir, (path, bytes) =>
+        {
+            File.WriteAllBytes(path, []);
+            throw new IOException("No space left on device");
+        });
+
+        Assert.Contains("cannot be written: No space left on device", problem);
+        Assert.Empty(Directory.GetFileSystemEntries(_dir));
+    }
+
     [Theory]
     [InlineData("", "the path is empty")]
     [InlineData("/dev/null", "is a file, not a folder")]

@@ -32,6 +32,7 @@ public sealed class KeyValueStoreRecoveryTests : IDisposable
     [InlineData("{\"LEVEL\": 4, \"AngelCoin\": \"\\uDFFF\"}", "LEVEL=4", "'AngelCoin'")]
     [InlineData("{\"LEVEL\": 4,\n \"Bad<FF>\": 1}", "LEVEL=4", "not UTF-8 text at byte 18 (line 2, column 6)")]
     [InlineData("{\"LEVEL\": 2147483648, \"SceneIndex\": 3}", "SceneIndex=3", "'LEVEL'")]
+    [InlineData("{\"LEVEL\": 4, \"SceneIndex\": 3, \"LEVEL\": 5}", "LEVEL=5 SceneIndex=3", "'LEVEL' is given more than once")]
     public void Good_keys_are_kept_and_the_bad_ones_named(string content, string kept, string named)
     {
         byte[] original = Bytes(content);

@@ -20,6 +20,8 @@ public sealed class LevelChecksTests
         { "door pair moved up to the cliff", d => Move(d.doorBaseDatas![0].transformData!, new Vector3(0f, 0f, -25f)), "before a cliff", "doorBaseDatas" },
         { "finish moved off the road's end", d => Move(d.endGameObject!, new Vector3(0f, 0f, -6f)), "does not follow the end of a road", "endGameObject" },
         { "fail volume moved aside", d => Move(d.floor!, new Vector3(300f, 0f, 0f)), "outside the fail volume", "roadDatas" },
+        { "scenery laid across the road", d => d.floorDatas!.Add(new FloorData { name = "FloorRocks", transformData = new TransformData { position = new G_Vector3(0f, -2f, -20f) } }), "stands in the way of road piece", "floorDatas" },
+        { "first road moved off the start", d => Move(d.roadDatas![0].transformData!, new Vector3(300f, 0f, 0f)), "no road under the start", "roadDatas" },
         { "road laid across road", d => d.roadDatas!.Add(new RoadData { name = "RoadStraight", transformData = new TransformData { position = d.roadDatas[1].transformData!.position } }), "crosses itself", "roadDatas" },
     };
 

@@ -53,7 +53,7 @@ public sealed class LevelFileToolTests
     public void Check_lists_the_track_problems_of_a_file_that_reads_by_record_and_fails_for_them_when_asked(bool fairTracks, int expected)
     {
         string fair = Path.Combine(ShippedLevels.Folder, "Scene Data 9.json");
-        string unfair = LevelFixtures.PathOf("messy.json");
+        string unfair = LevelFixtures.PathOf("unfair.json");
         var output = new StringWriter();
 
         int code = LevelFileTool.Check([fair, unfair], output, fairTracks);
@@ -63,12 +63,12 @@ public sealed class LevelFileToolTests
         Assert.Equal($"OK {fair}", lines[0]);
         Assert.StartsWith($"UNFAIR {unfair}: ", lines[1]);
         Assert.Contains($"  {unfair}: giftBoxs[0]: the DevilBox at (1, 0, -12.5) does not stand on road", lines);
-        Assert.Contains($"  {unfair}: endGameObject: the finish at (0, 0, 0) does not follow the end of a road", lines);
+        Assert.Contains($"  {unfair}: endGameObject: the finish at (0, 0, 0) follows a road at yaw 0: its staircase runs along -z, so the last straight must too", lines);
         Assert.EndsWith("2 level file(s) checked, 0 failed, 1 with track problems", lines[^1]);
     }
 
     [Theory]
-    [InlineData(new[] { "messy.json", "fresh.json" }, 0)]
+    [InlineData(new[] { "unfair.json", "fresh.json" }, 0)]
     [InlineData(new string[0], 2)]
     public void Check_succeeds_only_when_files_were_given_and_all_read(string[] names, int expected)
     {

@@ -69,7 +69,7 @@ public sealed class LevelTextFaultTests : IDisposable
     [InlineData("utf-16be")]
     public void The_level_check_and_the_game_read_the_same_encodings(string encoding)
     {
-        string json = LevelFixtures.Text("messy.json");
+        string json = LevelFixtures.Text("unfair.json");
         Encoding enc = encoding switch
         {
             "utf-8" => new UTF8Encoding(false),

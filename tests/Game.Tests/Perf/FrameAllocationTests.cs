@@ -21,6 +21,9 @@ public sealed class FrameAllocationTests
     /// </summary>
     private const long MaxBytesPerRun = 115_000;
 
+    /// <summary>At the piece limit the event frames gather a few more contacts and tweens (some 3 KB in all, measured).</summary>
+    private const long MaxBytesPerRunAtTheLimit = 125_000;
+
     /// <summary>Frames after an event that its timers and tweens may still use (the half second of a wing flash).</summary>
     private const int EventWindow = 30;
 
@@ -43,12 +46,14 @@ public sealed class FrameAllocationTests
     public FrameAllocationTests(ITestOutputHelper output) => _output = output;
 
     [Theory]
-    [InlineData("Scene Data 1")]
-    [InlineData("Scene Data 2")]
-    public void Steady_frames_of_a_played_level_allocate_nothing_and_the_whole_run_little(string level)
+    [InlineData("Scene Data 1", 0)]
+    [InlineData("Scene Data 2", 0)]
+    // The largest level the game builds: the first one padded with scenery up to the piece limit.
+    [InlineData("Scene Data 1", LevelLimits.MaxPieces)]
+    public void Steady_frames_of_a_played_level_allocate_nothing_and_the_whole_run_little(string level, int padTo)
     {
-        Play(level).Dispose();
-        using var run = Play(level);
+        Play(level, padTo).Dispose();
+        using var run = Play(level, padTo);
 
         var steady = run.Frames.Where((_, i) => !run.NearEvent(i, EventWindow)).ToList();
         var allocating = run.Frames.Where(f => f.Bytes > 0).ToList();
@@ -60,18 +65,21 @@ public sealed class FrameAllocationTests
         Assert.True(steady.Count > run.Frames.Count / 3, $"only {steady.Count} of {run.Frames.Count} frames are steady: the check says little");
         var spent = steady.Where(f => f.Bytes > 0).Select(f => $"frame {f.Index} ({f.State}): {f.Bytes} bytes").ToList();
         Assert.True(spent.Count == 0, "steady frames allocated: " + string.Join("; ", spent));
-        Assert.True(run.Total < MaxBytesPerRun, $"the run allocated {run.Total} bytes, more than {MaxBytesPerRun}");
+        long most = padTo > 0 ? MaxBytesPerRunAtTheLimit : MaxBytesPerRun;
+        Assert.True(run.Total < most, $"the run allocated {run.Total} bytes, more than {most}");
     }
 
     /// <summary>The level scene on <paramref name="level"/>, played by the pilot from the first touch to the win panel.</summary>
-    private static MeasuredRun Play(string level)
+    private static MeasuredRun Play(string level, int padTo)
     {
         var run = new MeasuredRun();
         var h = run.Harness;
         int index = LevelList.IndexOf(level);
         h.Runtime.Prefs.SetInt("SceneIndex", index);
         h.Runtime.Prefs.SetInt("LEVEL", index + 1);
-        h.InstallLevel(Path.Combine(ShippedLevels.Folder, level + ".json"), level);
+        string file = Path.Combine(ShippedLevels.Folder, level + ".json");
+        h.InstallLevel(file, level);
+        if (padTo > 0) File.WriteAllText(Path.Combine(h.LevelFolder, level + ".json"), PaddedLevel.Of(file, padTo).ToJsonString());
         var player = h.Open();
         h.Step();
         run.Listen();

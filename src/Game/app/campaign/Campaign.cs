@@ -98,8 +98,7 @@ public sealed class Campaign : IInputPilot, IDisposable
         _progressSet = true;
         _data = data;
         data.PlayLevel = _pinned;
-        data.LevelNnmber = entry.Entry;
-        data.sceneIndex = entry.Entry - 1;
+        data.MoveTo(entry.Entry, entry.Entry - 1);
     }
 
     /// <summary>A new scene: in a level scene a new try of the current entry begins.</summary>
@@ -197,8 +196,8 @@ public sealed class Campaign : IInputPilot, IDisposable
             IsDone = true;
             return;
         }
-        data.LevelNnmber += 1;
-        data.sceneIndex = _entries[_index].Entry - 1;
+        // One write, as the game's own win makes: a kill never leaves the level and the list position out of step.
+        data.MoveTo(data.LevelNnmber + 1, _entries[_index].Entry - 1);
     }
 
     private void DoorExit(object? payload)

@@ -30,6 +30,8 @@ public sealed partial class LevelChecks
 
     private void Run()
     {
+        CheckStart();
+        CheckScenery();
         CheckStanding();
         CheckCrossings();
         CheckFailVolume();
@@ -69,20 +71,42 @@ public sealed partial class LevelChecks
         foreach (var (t, i) in Each(_data.giftBoxs, g => g.transformData)) yield return (t.position, $"{_data.giftBoxs![i].giftBoxState}", false, "giftBoxs", i);
     }
 
-    /// <summary>Road may pass over road only with room for a runner between them.</summary>
+    /// <summary>
+    /// Road may pass over road only with room for a runner between them. One problem a piece, on the later
+    /// of each crossing pair, naming the first few earlier pieces it crosses and counting the rest; the
+    /// pieces are found through a grid of the ground, so a long track costs little more than a short one.
+    /// </summary>
     private void CheckCrossings()
     {
         var pieces = _road.Pieces;
-        for (int i = 0; i < pieces.Count; i++)
+        var near = new RoadGrid(pieces);
+        var crossed = new List<int>();
+        for (int k = 0; k < pieces.Count; k++)
         {
-            for (int k = i + 1; k < pieces.Count; k++)
+            crossed.Clear();
+            var b = pieces[k].Area;
+            foreach (int i in near.Before(k))
             {
-                var (a, b) = (pieces[i].Area, pieces[k].Area);
-                if (!a.OverlapsInPlan(b) || MathF.Abs(a.Top - b.Top) >= TrackMeasures.DeckClearance) continue;
-                var at = (a.Min + a.Max) / 2f;
-                Add($"the track crosses itself: road pieces {pieces[i].Index} and {pieces[k].Index} overlap at {Show(at)}", at, "roadDatas", pieces[k].Index);
+                var a = pieces[i].Area;
+                if (a.OverlapsInPlan(b) && MathF.Abs(a.Top - b.Top) < TrackMeasures.DeckClearance) crossed.Add(i);
             }
+            if (crossed.Count == 0) continue;
+            crossed.Sort();
+            var first = pieces[crossed[0]].Area;
+            var at = (first.Min + first.Max) / 2f;
+            string message = crossed.Count == 1
+                ? $"the track crosses itself: road pieces {pieces[crossed[0]].Index} and {pieces[k].Index} overlap at {Show(at)}"
+                : $"the track crosses itself: road piece {pieces[k].Index} overlaps {crossed.Count} earlier road pieces ({Few(crossed.Select(i => pieces[i].Index))}) at {Show(at)}";
+            Add(message, at, "roadDatas", pieces[k].Index);
         }
+    }
+
+    private static string Few(IEnumerable<int> indices)
+    {
+        const int Named = 5;
+        var all = indices.ToList();
+        var named = string.Join(", ", all.Take(Named));
+        return all.Count <= Named ? named : $"{named} and {all.Count - Named} more";
     }
 
     /// <summary>The fail volume under the track must reach beyond every road and lie below it, or a fall off the edge never ends.</summary>

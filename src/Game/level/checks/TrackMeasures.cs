@@ -82,6 +82,16 @@ public static class TrackMeasures
     /// <summary>The fail volume's size, centred on the level's "floor" placement.</summary>
     public static Vector3 FailVolumeSize => TrackContent.GameOverSize;
 
+    /// <summary>A scenery floor's side at unit scale (its island, water or rocks).</summary>
+    public const float ScenerySide = 60f;
+
+    /// <summary>How far a scenery floor's solids (ground, trees, rocks) reach above and below its placement, at unit scale.</summary>
+    public const float SceneryAbove = 9f;
+    public const float SceneryBelow = 3f;
+
+    /// <summary>Height a runner needs above the road top.</summary>
+    public const float RunnerHeight = 2f;
+
     /// <summary>Length of a road template along its run; 0 for a name that is no road.</summary>
     public static float RoadLength(string? template) => template switch
     {
