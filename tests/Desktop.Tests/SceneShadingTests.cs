@@ -17,7 +17,7 @@ public sealed class SceneShadingTests
 {
     public static TheoryData<string> Cases => new()
     {
-        "unlit", "lit facing", "lit turned", "lit mirrored", "lit stretched and turned", "point light", "fog far", "fog near",
+        "unlit", "lit facing", "lit turned", "lit mirrored", "lit stretched and turned", "point light", "fog far", "fog near", "soft lit facing",
     };
 
     [DisplayTheory]
@@ -56,6 +56,11 @@ public sealed class SceneShadingTests
                 bulb.Color = new Vector4(0.5f, 0.5f, 0.5f, 1f);
                 // 2 units in front of the face, straight on: (1 - 2/8)^2 of its colour.
                 expected = 0.2f + 0.5f * 0.75f * 0.75f;
+                break;
+            case "soft lit facing":
+                // Full light (1.0) rolls off above 0.6 instead of clipping: 0.6 + 0.4 / (1 + 0.4 * 1.6).
+                box.SharedMaterial = new EngineMaterial(EngineMaterial.SoftLitShader) { Color = Vector4.One };
+                expected = 0.6f + 0.4f / (1f + 0.4f * 1.6f);
                 break;
             case "fog far":
                 runtime.RenderSettings.FogEnabled = true;

@@ -42,6 +42,7 @@ internal static class AppCommandLine
         table.Add(new Option<string?>("--scene") { HelpName = "NAME", Description = "(developers) start in the registered scene NAME; a name that is none lists them" }, (o, v) => o with { Scene = v });
         table.Add(new Option<bool>("--autoplay") { Description = "(developers) let the built-in pilot touch and steer, and click NEXT and RETRY" }, (o, v) => o with { Autoplay = v });
         table.Add(OptionKit.OptionalChoice<AlignmentRunner.Game.AutoPilotPolicy>("--autoplay-policy", "(developers) what the pilot steers for; implies --autoplay"), (o, v) => o with { AutoplayPolicy = v });
+        table.Add(new Option<bool>("--open-menu") { Description = "(developers) open the pause menu over the first scene (screenshots of the menu)" }, (o, v) => o with { OpenMenu = v });
         table.Add(new Option<bool>("--fixed-step") { Description = "(developers) every frame is 1/60 s of play, so a frame count is a moment (repeatable screenshots)" }, (o, v) => o with { FixedStep = v });
         table.Add(WindowSize(), (o, v) => o with { WindowSize = ParseSize(v) });
         table.Add(OptionKit.OptionalChoice<AntiAliasing>("--anti-aliasing", "(developers) edge smoothing instead of the player's setting: none, a post pass, or the window's multisampling"), (o, v) => o with { AntiAliasing = v });
@@ -135,6 +136,7 @@ internal static class AppCommandLine
             if (host != null && options.AntiAliasing is { } aa) host.EdgeSmoothing.Mode = aa;
             if (host != null && options.FixedStep) host.FixedFrameTime = 1f / 60f;
             if (host != null) host.Pilot = pilot;
+            if (host is { Shell: ShellWindow window } && options.OpenMenu) window.Shell.OpenMenu();
             if (host != null) LevelEditor.Host = host;
             if (host == null)
             {

@@ -45,6 +45,9 @@ internal sealed record HostOptions
     /// <summary>Alternate edge smoothing off and on while running and log its cost (developers).</summary>
     public bool MeasureAntiAliasing { get; init; }
 
+    /// <summary>Open the pause menu over the first scene (screenshots of the menu).</summary>
+    public bool OpenMenu { get; init; }
+
     /// <summary>Every frame advances the game by 1/60 s whatever the clock says, so a frame count is a moment of play.</summary>
     public bool FixedStep { get; init; }
 

@@ -17,7 +17,6 @@ internal sealed class LabelRenderer : IDisposable
         "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf",
     };
 
-    private static readonly Vector4 Outline = new(0.1f, 0.07f, 0.16f, 1f);
     private static readonly Vector2[] RimDirections =
     {
         new(1, 0), new(-1, 0), new(0, 1), new(0, -1),
@@ -33,7 +32,7 @@ internal sealed class LabelRenderer : IDisposable
         var path = FontPaths.FirstOrDefault(File.Exists);
         if (path != null)
         {
-            _font = Raylib.LoadFontEx(path, 64, null, 0);
+            _font = Raylib.LoadFontEx(path, 64, FontLibrary.Codepoints, FontLibrary.Codepoints.Length);
             _ownsFont = _font.Texture.Id != 0;
             Raylib.SetTextureFilter(_font.Texture, TextureFilter.Bilinear);
         }
@@ -74,17 +73,19 @@ internal sealed class LabelRenderer : IDisposable
                 var at = new Vector2(x, screen.Y - measure.Y * 0.5f);
                 float alpha = Math.Clamp(label.Color.W, 0f, 1f) * LabelShields.Visible(new ScreenRect(at.X, at.Y, measure.X, measure.Y));
                 if (alpha <= 0.01f) continue;
-                DrawOutlined(p, at, size, label.Color, alpha);
+                DrawOutlined(p, at, size, label, alpha);
             }
         }
     }
 
     /// <summary>The text over a dark rim, so it reads on a white sky as well as on a dark road.</summary>
-    private unsafe void DrawOutlined(byte* text, Vector2 at, float size, Vector4 c, float alpha)
+    private unsafe void DrawOutlined(byte* text, Vector2 at, float size, TextLabel3D label, float alpha)
     {
+        var c = label.Color;
+        var o = label.OutlineColor;
         float spacing = size * 0.05f;
-        float rim = MathF.Max(1f, size * 0.07f);
-        var dark = new Color((byte)(Outline.X * 255), (byte)(Outline.Y * 255), (byte)(Outline.Z * 255), (byte)(alpha * 0.9f * 255));
+        float rim = MathF.Max(1f, size * label.OutlineWidth);
+        var dark = new Color((byte)(o.X * 255), (byte)(o.Y * 255), (byte)(o.Z * 255), (byte)(alpha * 0.9f * 255));
         for (int k = 0; k < RimDirections.Length; k++)
             Raylib.DrawTextEx(_font, (sbyte*)text, at + RimDirections[k] * rim, size, spacing, dark);
         var color = new Color((byte)(Math.Clamp(c.X, 0, 1) * 255), (byte)(Math.Clamp(c.Y, 0, 1) * 255), (byte)(Math.Clamp(c.Z, 0, 1) * 255), (byte)(alpha * 255));

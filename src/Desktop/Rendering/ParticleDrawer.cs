@@ -44,17 +44,23 @@ internal sealed class ParticleDrawer : IDisposable
         {
             var e = emitters[i];
             if (e.ParticleCount == 0) continue;
-            Rlgl.SetTexture(TextureFor(e).Id);
+            var look = e.GetComponent<ParticleLook>();
+            bool additive = look is { additive: true };
+            if (additive) Rlgl.SetBlendMode(BlendMode.Additive);
+            Rlgl.SetTexture(TextureFor(look).Id);
             Rlgl.Begin(DrawMode.Quads);
             for (int p = 0; p < e.ParticleCount; p += Math.Max(1, Stride))
             {
                 ref readonly var particle = ref e[p];
                 var at = e.WorldPosition(p);
-                var color = Fogged(particle.Color, Vector3.Distance(at, eye), settings);
+                var color = Fogged(particle.Color, Vector3.Distance(at, eye), settings, additive);
                 Quad(at, right * (particle.Size * 0.5f), up * (particle.Size * 0.5f), color);
                 drawn++;
             }
             Rlgl.End();
+            if (!additive) continue;
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.SetBlendMode(BlendMode.Alpha);
         }
         Rlgl.SetTexture(0);
         Rlgl.DrawRenderBatchActive();
@@ -68,9 +74,8 @@ internal sealed class ParticleDrawer : IDisposable
         Raylib.UnloadTexture(_soft);
     }
 
-    private Texture2D TextureFor(ParticleEmitter emitter)
+    private Texture2D TextureFor(ParticleLook? look)
     {
-        var look = emitter.GetComponent<ParticleLook>();
         if (look == null || look.soft) return _soft;
         if (!_shapeSprites.TryGetValue(look.shape, out var sprite))
         {
@@ -96,10 +101,12 @@ internal sealed class ParticleDrawer : IDisposable
         Rlgl.Vertex3f(p.X, p.Y, p.Z);
     }
 
-    private static Vector4 Fogged(Vector4 c, float distance, RenderSettings s)
+    // Light added to the scene fades into the fog; laid-over colour turns into it.
+    private static Vector4 Fogged(Vector4 c, float distance, RenderSettings s, bool additive)
     {
         if (!s.FogEnabled) return c;
         float f = Math.Clamp((distance - s.FogStart) / MathF.Max(s.FogEnd - s.FogStart, 0.0001f), 0f, 1f);
+        if (additive) return c with { W = c.W * (1f - f) };
         var rgb = Vector3.Lerp(new Vector3(c.X, c.Y, c.Z), new Vector3(s.FogColor.X, s.FogColor.Y, s.FogColor.Z), f);
         return new Vector4(rgb, c.W);
     }

@@ -31,6 +31,10 @@ internal sealed class SceneRenderer : IDisposable
     private readonly Texture2D _white;
     private Scene? _scene;
     private ViewReach _view;
+    private EngineCamera? _sightCamera;
+    private CameraBrain? _brain;
+    private bool _hasSight;
+    private Vector3 _eye;
 
     public SceneRenderer()
     {
@@ -87,6 +91,7 @@ internal sealed class SceneRenderer : IDisposable
         _sky.Clear();
         _view = new ViewReach(runtime.RenderSettings, camera, Raylib.GetScreenHeight());
         FarPlane = _view.NearestFar;
+        FindSight(camera);
         CollectMeshes(runtime.Rendering.MeshRenderers, frustum);
         CollectSprites(runtime.Rendering.SpriteRenderers, frustum);
         Submit(runtime, camera, view, WithFar(camera, FarPlane));
@@ -112,7 +117,7 @@ internal sealed class SceneRenderer : IDisposable
             var r = renderers[i];
             var mesh = r.Mesh;
             var bounds = r.WorldBounds;
-            bool visible = mesh != null && frustum.Intersects(bounds) && !_view.BeyondFog(bounds);
+            bool visible = mesh != null && frustum.Intersects(bounds) && !_view.BeyondFog(bounds) && !CutAway(r, bounds);
             r.IsVisible = visible;
             if (!visible) continue;
             drawn++;
@@ -126,7 +131,7 @@ internal sealed class SceneRenderer : IDisposable
                 var gpu = _meshes.Get(shown, s);
                 if (_sky.Take(material, gpu, world, bounds)) continue;
                 FarPlane = MathF.Max(FarPlane, _view.FarFor(bounds));
-                var key = new DrawKey(gpu.VaoId, DrawGroups.Pack(material.Color), _white.Id, IsLit(material), false, mirrored);
+                var key = new DrawKey(gpu.VaoId, DrawGroups.Pack(material.Color), _white.Id, IsLit(material), false, mirrored, material.ShaderName == EngineMaterial.SoftLitShader);
                 _groups.Add(gpu, _white, key, world);
             }
         }
@@ -139,6 +144,29 @@ internal sealed class SceneRenderer : IDisposable
     {
         for (int i = 0; i < renderers.Count; i++)
             if (renderers[i].Mesh is { } mesh) ViewReach.ForEachCut(mesh, m => _meshes.Get(m, 0));
+    }
+
+    /// <summary>Level pieces cut away last frame because they stood between the camera and the character.</summary>
+    public int CutAwayCount { get; private set; }
+
+    private void FindSight(EngineCamera camera)
+    {
+        if (!ReferenceEquals(camera, _sightCamera))
+        {
+            _sightCamera = camera;
+            _brain = camera.GetComponent<CameraBrain>();
+        }
+        _hasSight = _brain is { HasSightSubject: true, CutAwayMask.Value: not 0 };
+        _eye = camera.Transform.Position;
+        CutAwayCount = 0;
+    }
+
+    // Only the pieces the brain names (roads, steps) are cut, never the character, the scenery or the sky.
+    private bool CutAway(MeshRenderer r, in Bounds bounds)
+    {
+        if (!_hasSight || !_brain!.CutAwayMask.Contains(r.GameObject.Layer) || !SightLine.Blocks(_eye, _brain.SightSubject, bounds)) return false;
+        CutAwayCount++;
+        return true;
     }
 
     // A material slot beyond the mesh's index lists has nothing of its own to draw: drawing it would paint
@@ -162,7 +190,7 @@ internal sealed class SceneRenderer : IDisposable
             var world = Matrix4x4.CreateScale(r.FlipX ? -size.X : size.X, size.Y, 1f) * r.Transform.LocalToWorldMatrix;
             if (!frustum.Intersects(Engine.Mesh.Quad.Bounds.Transformed(world))) continue;
             var texture = _sprites.Get(sprite);
-            var key = new DrawKey(quad.VaoId, DrawGroups.Pack(_sprites.Tint(sprite) * r.Color), texture.Id, false, true);
+            var key = new DrawKey(quad.VaoId, DrawGroups.Pack(_sprites.Tint(sprite) * r.Color), texture.Id, false, true, Late: r.OverParticles);
             _groups.Add(quad, texture, key, world);
         }
     }
@@ -185,13 +213,14 @@ internal sealed class SceneRenderer : IDisposable
             for (int i = 0; i < active.Count; i++)
             {
                 var g = active[i];
-                if (g.Key.Transparent != (pass == 1)) continue;
+                if (g.Key.Transparent != (pass == 1) || g.Key.Late) continue;
                 DrawGroup(g);
                 calls++;
                 triangles += (long)g.Mesh.TriangleCount * g.Count;
             }
         }
         _particles.Draw(runtime, camera);
+        calls += DrawLate();
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(CullBack);
@@ -200,9 +229,23 @@ internal sealed class SceneRenderer : IDisposable
         Triangles = triangles;
     }
 
+    // What must show through the particles, over them.
+    private int DrawLate()
+    {
+        int calls = 0;
+        var active = _groups.Active;
+        for (int i = 0; i < active.Count; i++)
+        {
+            if (!active[i].Key.Late) continue;
+            DrawGroup(active[i]);
+            calls++;
+        }
+        return calls;
+    }
+
     private unsafe void DrawGroup(DrawGroup g)
     {
-        var program = _shader.Use(textured: g.Texture.Id != _white.Id, g.Key.Lit);
+        var program = _shader.Use(textured: g.Texture.Id != _white.Id, g.Key.Lit, g.Key.Soft);
         if (program == null) return;
         if (g.Key.TwoSided) Rlgl.DisableBackfaceCulling();
         else Rlgl.EnableBackfaceCulling();
@@ -217,7 +260,7 @@ internal sealed class SceneRenderer : IDisposable
     {
         var name = material.ShaderName;
         if (name == EngineMaterial.UnlitShader) return false;
-        if (name != EngineMaterial.StandardShader && _unknownShaders.Add(name))
+        if (name != EngineMaterial.StandardShader && name != EngineMaterial.SoftLitShader && _unknownShaders.Add(name))
             Log.Info($"shader '{name}' has no desktop program; drawing '{material.Name}' with the lit one");
         return true;
     }

@@ -10,7 +10,7 @@ namespace AlignmentRunner.Desktop;
 internal sealed class SceneShader : IDisposable
 {
     // One slot for every combination of the variant flags.
-    private readonly SceneProgram?[] _programs = new SceneProgram?[(int)(SceneVariant.Textured | SceneVariant.Lit | SceneVariant.PointLights | SceneVariant.Fog) + 1];
+    private readonly SceneProgram?[] _programs = new SceneProgram?[(int)(SceneVariant.Textured | SceneVariant.Lit | SceneVariant.PointLights | SceneVariant.Fog | SceneVariant.SoftLight) + 1];
     private readonly SceneFrame _frame = new();
     private int _frameNumber;
 
@@ -48,10 +48,11 @@ internal sealed class SceneShader : IDisposable
     }
 
     /// <summary>The program for a group this frame, its frame values set; null when it does not compile.</summary>
-    public SceneProgram? Use(bool textured, bool lit)
+    public SceneProgram? Use(bool textured, bool lit, bool soft = false)
     {
         var v = (textured ? SceneVariant.Textured : 0)
             | (lit ? SceneVariant.Lit : 0)
+            | (lit && soft ? SceneVariant.SoftLight : 0)
             | (lit && _frame.PointCount > 0 ? SceneVariant.PointLights : 0)
             | (_frame.FogOn ? SceneVariant.Fog : 0);
         var program = Program(v);

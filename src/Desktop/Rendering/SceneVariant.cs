@@ -9,4 +9,7 @@ internal enum SceneVariant
     Lit = 2,
     PointLights = 4,
     Fog = 8,
+
+    /// <summary>Lit, with the light rolled off above a knee rather than clipped at white.</summary>
+    SoftLight = 16,
 }

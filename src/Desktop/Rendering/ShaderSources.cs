@@ -16,6 +16,7 @@ internal static class ShaderSources
         + (v.HasFlag(SceneVariant.Lit) ? "#define LIT\n" : "")
         + (v.HasFlag(SceneVariant.PointLights) ? "#define POINT_LIGHTS\n" : "")
         + (v.HasFlag(SceneVariant.Fog) ? "#define FOG\n" : "")
+        + (v.HasFlag(SceneVariant.SoftLight) ? "#define SOFT\n" : "")
         + (v.HasFlag(SceneVariant.PointLights) || v.HasFlag(SceneVariant.Fog) ? "#define WORLD\n" : "");
 
     // World space here is the engine's left-handed space: the projection alone maps it to OpenGL.
@@ -102,6 +103,11 @@ internal static class ShaderSources
                 float fade = clamp(1.0 - d / pointRange[i], 0.0, 1.0);
                 light += pointColor[i] * max(dot(n, toLight / max(d, 0.0001)), 0.0) * fade * fade;
             }
+        #endif
+        #ifdef SOFT
+            // Above 0.6 the light rolls off towards 1 instead of clipping, so a strong colour in full sun keeps its shading.
+            vec3 over = max(light - 0.6, 0.0);
+            light = min(light, 0.6) + over / (1.0 + over * 1.6);
         #endif
             color *= light;
         #endif

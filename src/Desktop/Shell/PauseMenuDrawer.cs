@@ -7,8 +7,9 @@ namespace AlignmentRunner.Desktop;
 /// <summary>Draws the pause menu over the frozen game, and the shell's short notes, with raylib.</summary>
 internal static class PauseMenuDrawer
 {
-    private static readonly Color Shade = new(8, 10, 24, 215);
-    private static readonly Color Row = new(40, 44, 78, 230);
+    // Dark enough that a bright title behind (the start scene's) no longer reads through; the rows are solid.
+    private static readonly Color Shade = new(8, 10, 24, 238);
+    private static readonly Color Row = new(40, 44, 78, 255);
     private static readonly Color RowSelected = new(250, 200, 80, 255);
     private static readonly Color Text = new(240, 240, 250, 255);
     private static readonly Color TextDark = new(30, 24, 10, 255);

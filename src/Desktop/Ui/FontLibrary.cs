@@ -26,8 +26,8 @@ internal static class FontLibrary
         "/usr/share/fonts/dejavu/DejaVuSans-Bold.ttf",
     ];
 
-    // Latin-1 and a few marks the game's texts may use.
-    private static readonly int[] Codepoints = [.. Enumerable.Range(32, 95), .. Enumerable.Range(160, 96), 0x2013, 0x2014, 0x2022, 0x2026, 0x2190, 0x2192, 0x2605];
+    /// <summary>The letters every font of the game is loaded with (world labels too): Latin, punctuation, arrows, the minus sign.</summary>
+    internal static readonly int[] Codepoints = [.. Enumerable.Range(32, 95), .. Enumerable.Range(160, 96), 0x2013, 0x2014, 0x2022, 0x2026, 0x2190, 0x2192, 0x2212, 0x2605];
 
     private static readonly Dictionary<(bool Bold, int Pixels), Entry> Loaded = new();
     private static string? _regular;

@@ -52,7 +52,8 @@ public static class UiRenderer
         var graphic = obj.GetComponent<UiGraphic>();
         if (graphic != null && graphic.Enabled)
         {
-            if (graphic.ShieldsWorldLabels) LabelShields.Add(graphic.Rect.ScreenRect);
+            // A plate faded off a door's sign shields nothing: the sign is to be read there.
+            if (graphic.ShieldsWorldLabels && graphic.GroupAlpha > 0.5f) LabelShields.Add(graphic.Rect.ScreenRect);
             if (graphic is UiImage image) _images!.Draw(image);
             else if (graphic is UiText text) _texts!.Draw(text);
         }

@@ -33,6 +33,9 @@ public sealed class CameraBrain : Component
     /// <summary>Colliders that may stand between the camera and the character; none by default.</summary>
     public LayerMask ObstacleMask { get; set; }
 
+    /// <summary>Pieces a renderer may leave out while they stand between the camera and the character (roads seen from under them); none by default.</summary>
+    public LayerMask CutAwayMask { get; set; }
+
     /// <summary>How far in front of an obstacle the camera stops (more than the near plane).</summary>
     public float ObstacleMargin { get; set; } = 0.6f;
 
@@ -64,6 +67,12 @@ public sealed class CameraBrain : Component
     public bool IsPulledIn { get; private set; }
 
     public IReadOnlyList<CameraRig> Rigs => _rigs;
+
+    /// <summary>Whether the camera looked at a followed character last frame (see <see cref="SightSubject"/>).</summary>
+    public bool HasSightSubject { get; private set; }
+
+    /// <summary>The point of the character the camera kept in sight last frame: a renderer may cut away what stands before it.</summary>
+    public Vector3 SightSubject { get; private set; }
 
     public void Add(CameraRig rig)
     {
@@ -100,6 +109,8 @@ public sealed class CameraBrain : Component
         }
         if (best.HasSubject) position = KeepInSight(subject, position, ref look, dt);
         else IsPulledIn = false;
+        HasSightSubject = best.HasSubject;
+        SightSubject = subject;
         _look = look;
         var dir = look - position;
         var rotation = dir.LengthSquared() > 1e-8f ? Transform.LookRotation(dir, Vector3.UnitY) : best.Transform.Rotation;

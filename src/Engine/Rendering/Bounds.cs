@@ -21,6 +21,29 @@ public readonly record struct Bounds(Vector3 Center, Vector3 Extents)
         && MathF.Abs(Center.Y - other.Center.Y) <= Extents.Y + other.Extents.Y
         && MathF.Abs(Center.Z - other.Center.Z) <= Extents.Z + other.Extents.Z;
 
+    /// <summary>Whether the segment from <paramref name="origin"/> along the unit <paramref name="direction"/> for <paramref name="length"/> passes through the box (the slab test).</summary>
+    public bool CrossedBy(Vector3 origin, Vector3 direction, float length)
+    {
+        float enter = 0f, leave = length;
+        var min = Min;
+        var max = Max;
+        for (int i = 0; i < 3; i++)
+        {
+            float o = origin[i], d = direction[i];
+            if (MathF.Abs(d) < 1e-8f)
+            {
+                if (o < min[i] || o > max[i]) return false;
+                continue;
+            }
+            float t0 = (min[i] - o) / d, t1 = (max[i] - o) / d;
+            if (t0 > t1) (t0, t1) = (t1, t0);
+            enter = MathF.Max(enter, t0);
+            leave = MathF.Min(leave, t1);
+            if (enter > leave) return false;
+        }
+        return true;
+    }
+
     /// <summary>The box around this one after a row-vector transform (rotations widen it).</summary>
     public Bounds Transformed(in Matrix4x4 m)
     {

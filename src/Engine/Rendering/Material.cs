@@ -15,6 +15,9 @@ public sealed class Material
     /// <summary>Colour only, no light (skies, glowing bits, sprites).</summary>
     public const string UnlitShader = "Unlit";
 
+    /// <summary>Lit, with bright light rolled off instead of clipped: a strong colour (a red shirt) keeps its shading in full sun.</summary>
+    public const string SoftLitShader = "SoftLit";
+
     /// <summary>The main colour, multiplied with vertex colours.</summary>
     public const string ColorProperty = "_Color";
 

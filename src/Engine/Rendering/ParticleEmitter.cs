@@ -53,6 +53,9 @@ public sealed class ParticleEmitter : Component, IRenderListItem
 
     public float StartSize { get; set; } = 1f;
 
+    /// <summary>A particle's size at the end of its life as a share of <see cref="StartSize"/>; it changes evenly over the life.</summary>
+    public float EndSizeScale { get; set; } = 1f;
+
     public Vector4 StartColor { get; set; } = Vector4.One;
 
     /// <summary>The colour at the end of a particle's life; in between the colour is blended linearly.</summary>
@@ -161,6 +164,7 @@ public sealed class ParticleEmitter : Component, IRenderListItem
         }
         var startColor = StartColor;
         var endColor = EndColor;
+        float startSize = StartSize, sizeChange = StartSize * (EndSizeScale - 1f);
         int i = 0;
         while (i < _count)
         {
@@ -174,7 +178,9 @@ public sealed class ParticleEmitter : Component, IRenderListItem
             }
             p.Velocity += gravity;
             p.Position += p.Velocity * dt;
-            p.Color = Vector4.Lerp(startColor, endColor, p.NormalizedAge);
+            float age = p.NormalizedAge;
+            p.Color = Vector4.Lerp(startColor, endColor, age);
+            if (sizeChange != 0f) p.Size = startSize + sizeChange * age;
             i++;
         }
     }

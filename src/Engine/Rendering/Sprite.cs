@@ -38,6 +38,10 @@ public sealed class Sprite
             SpriteShape.Diamond => Inside(MathF.Abs(p.X) + MathF.Abs(p.Y) <= 1f),
             SpriteShape.Star => Star(p),
             SpriteShape.Heart => Heart(p),
+            SpriteShape.SoftDot => Falloff(p.Length()),
+            SpriteShape.Feather => Feather(p),
+            SpriteShape.Spark => MathF.Min(1f, MathF.Max(Falloff(p.Length() * 2.2f), Ray(p.X, p.Y) + Ray(p.Y, p.X))),
+            SpriteShape.Ember => MathF.Max(Falloff(p.Length() * 2.5f), 0.35f * Falloff(p.Length())),
             _ => 0f,
         };
     }
@@ -58,6 +62,27 @@ public sealed class Sprite
         float a = MathF.Abs(((angle % sector) + sector) % sector - sector * 0.5f) / (sector * 0.5f);
         float radius = 0.45f + 0.55f * a * a;
         return Inside(p.Length() <= radius);
+    }
+
+    /// <summary>1 at the centre, 0 from the rim out, smooth at both.</summary>
+    private static float Falloff(float r)
+    {
+        float k = Math.Clamp(1f - r * r, 0f, 1f);
+        return k * k;
+    }
+
+    // A thin ray along the first axis, fading towards its end.
+    private static float Ray(float along, float across) =>
+        Math.Clamp(1f - MathF.Abs(across) * 14f, 0f, 1f) * Math.Clamp(1f - MathF.Abs(along), 0f, 1f);
+
+    private static float Feather(Vector2 p)
+    {
+        // An ellipse leaning a little, tapered towards its tip, with a faint shaft down the middle.
+        float x = p.X + 0.15f * p.Y * p.Y, y = p.Y;
+        float width = 0.42f * (1f - 0.35f * y);
+        float edge = Math.Clamp((1f - (x * x / (width * width) + y * y)) * 3f, 0f, 1f);
+        float shaft = MathF.Abs(x) < 0.03f ? 0.6f : 1f;
+        return edge * shaft;
     }
 
     private static float Heart(Vector2 p)

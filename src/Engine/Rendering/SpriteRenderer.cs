@@ -12,6 +12,9 @@ public sealed class SpriteRenderer : Component, IRenderListItem
 
     public bool FlipX { get; set; }
 
+    /// <summary>Drawn after the particles: a mark on the ground that must show through a bank of them (a shadow on a cloud path).</summary>
+    public bool OverParticles { get; set; }
+
     int IRenderListItem.RenderListIndex { get; set; } = -1;
 
     protected internal override void OnEnable() => Runtime.Rendering.SpriteRenderers.Add(this);

@@ -23,6 +23,12 @@ public sealed class TextLabel3D : Component, IRenderListItem
 
     public bool Billboard { get; set; } = true;
 
+    /// <summary>The dark rim round every letter, so a label reads on a light sky and a dark road alike.</summary>
+    public Vector4 OutlineColor { get; set; } = new(0.1f, 0.07f, 0.16f, 1f);
+
+    /// <summary>Width of the rim as a share of the text's height.</summary>
+    public float OutlineWidth { get; set; } = 0.07f;
+
     int IRenderListItem.RenderListIndex { get; set; } = -1;
 
     protected internal override void OnEnable() => Runtime.Rendering.TextLabels.Add(this);

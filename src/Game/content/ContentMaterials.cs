@@ -33,11 +33,14 @@ public static class ContentMaterials
     /// <summary>The pale stone nosing along each step's front edge; it keeps its own colour when the steps take theirs.</summary>
     public static readonly Material StairTrim = Lit("StairTrim", Palette.Rgb(0xFF, 0xF4, 0xDC));
 
+    /// <summary>The veins of a step's stone: unlit, so hell's ember cracks glow; each step tints its own copy.</summary>
+    public static readonly Material StairVein = Unlit("StairVein", Vector4.One);
+
     /// <summary>A score column's pillar, tinted by its own copy before the first frame.</summary>
     public static readonly Material ColumnPillar = Lit("ColumnPillar", Palette.Rgb(0xFF, 0x9A, 0x3C));
 
     public static IReadOnlyList<Material> All { get; } =
-        [RoadStone, RoadMarble, RoadGold, RoadCloud, RoadLava, RoadEdge, RoadDark, PropLit, PropGlow, TriggerMarker, StairStep, ColumnPillar];
+        [RoadStone, RoadMarble, RoadGold, RoadCloud, RoadLava, RoadEdge, RoadDark, PropLit, PropGlow, TriggerMarker, StairStep, StairVein, ColumnPillar];
 
     /// <summary>Registers every material under "Materials/Name".</summary>
     public static void Register(Runtime runtime)

@@ -21,6 +21,7 @@ public static class ContentRegistry
         LoadingSceneContent.Register(runtime);
         FogGalleryContent.Register(runtime);
         FinishGalleryContent.Register(runtime);
+        BurstGalleryContent.Register(runtime);
         AppearanceGalleryContent.Register(runtime);
         MovementGalleryContent.Register(runtime);
         PanelContent.Register(runtime);

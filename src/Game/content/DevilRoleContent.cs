@@ -27,6 +27,7 @@ public static class DevilRoleContent
             bob.degreesPerSecond = 0f;
             bob.bobHeight = 0.05f;
             bob.bobPerSecond = 1.6f;
+            root.AddComponent<BlobShadow>().size = 1.4f;
             return root;
         });
     }

@@ -48,7 +48,17 @@ public static class DoorContent
         script.titleText.MaxWidth = DoorWidth - 1f;
         var picture = ContentParts.Node(runtime, "Picture", door.Transform, new Vector3(0f, 2.4f, 0.05f));
         script.RewardsSprite = picture.AddComponent<SpriteRenderer>();
+        SideMarks(runtime, door.Transform, script);
         return script;
+    }
+
+    /// <summary>A ring in the side's colour just behind the picture, the side's mark at its top and the score under it.</summary>
+    private static void SideMarks(Runtime runtime, Transform door, DoorScript script)
+    {
+        script.sideRing = ContentParts.Node(runtime, "SideRing", door, new Vector3(0f, 2.4f, 0.02f)).AddComponent<SpriteRenderer>();
+        script.sideMark = ContentParts.Node(runtime, "SideMark", door, new Vector3(0f, 3.65f, 0.08f)).AddComponent<SpriteRenderer>();
+        script.scoreText = ContentParts.Label(runtime, "Score", door, new Vector3(0f, 0.75f, 0.1f), "", 0.5f, Palette.White);
+        script.scoreText.OutlineWidth = 0.14f;
     }
 
     /// <summary>The pane of one door: a thin sheet of tinted glass filling the opening.</summary>

@@ -55,7 +55,7 @@ public static class FinishContent
     {
         var end = root.AddComponent<TerminalPoint>();
         end.layoutByLevel = true;
-        foreach (var step in parts.Steps) end.stepsArray.Add(step.AddComponent<StepsDoMove>());
+        foreach (var step in parts.Steps) end.stepsArray.Add(StepLook(step.AddComponent<StepsDoMove>()));
         end.Lineage_Door_1 = parts.LineageDoor1;
         end.Lineage_Door_2 = parts.LineageDoor2;
         end.Lineage_Chest = parts.LineageChest;
@@ -63,6 +63,28 @@ public static class FinishContent
         end.Infernal_Chest = parts.InfernalChest;
         end.lineageOBJ.AddRange(parts.LineageObjects);
         end.infernalOBJ.AddRange(parts.InfernalObjects);
+    }
+
+    /// <summary>
+    /// Heaven's steps are pale gold-veined stone, hell's dark basalt with glowing ember cracks: apart by
+    /// brightness and pattern as well as by hue, and lit like the roads (kept under full white in the sun).
+    /// </summary>
+    public static readonly Vector4 HeavenStone = Palette.Rgb(0xC6, 0xBA, 0xA0);
+    public static readonly Vector4 HellBasalt = Palette.Rgb(0x40, 0x36, 0x3A);
+    public static readonly Vector4 HeavenVein = Palette.Rgb(0xF0, 0xC4, 0x5A);
+    public static readonly Vector4 HellEmber = Palette.Rgb(0xFF, 0x6E, 0x1E);
+
+    /// <summary>The material slot of a step's veins.</summary>
+    public const int VeinSlot = 3;
+
+    private static StepsDoMove StepLook(StepsDoMove step)
+    {
+        step.LineageColor = HeavenStone;
+        step.InfernalColor = HellBasalt;
+        step.accentSlot = VeinSlot;
+        step.LineageAccent = HeavenVein;
+        step.InfernalAccent = HellEmber;
+        return step;
     }
 
     private static Parts Lay(Runtime runtime, Transform root, Meshes m)
@@ -74,7 +96,7 @@ public static class FinishContent
             var step = ContentParts.Node(runtime, "Step_" + j, stairs.Transform, new Vector3(0f, j * Rise, -j * Run));
             step.Tag = "Stairs";
             step.Layer = ContentLayers.Ground;
-            ContentParts.Draw(step, m.Step, ContentMaterials.StairStep, ContentMaterials.PropGlow, ContentMaterials.StairTrim);
+            ContentParts.Draw(step, m.Step, ContentMaterials.StairStep, ContentMaterials.PropGlow, ContentMaterials.StairTrim, ContentMaterials.StairVein);
             ContentParts.Box(step, new Vector3(0f, -0.5f, 0f), new Vector3(10f, 1f, Run), trigger: false);
             steps.Add(step);
         }
@@ -118,7 +140,6 @@ public static class FinishContent
         return hinge;
     }
 
-    /// <summary>One step: a white block 10 wide, 2 deep and 1 high below its top, with a gold nosing.</summary>
     /// <summary>
     /// One step, shaded like the road: the tread lighter than the riser and the ends (vertex shades under
     /// the side's colour), a darker rim where the tread's inset cap stops short of the edges, and a pale
@@ -135,11 +156,37 @@ public static class FinishContent
         kit.Add(PrimitiveKind.Sphere, new Vector3(4.8f, 0.08f, 0.6f), new Vector3(0.16f), Palette.Gold);
         kit.Slot(2);
         kit.Add(PrimitiveKind.Cylinder, new Vector3(0, -0.1f, Run / 2f - 0.1f), new Vector3(0.2f, 5f, 0.2f), new Vector3(0f, 0f, 90f), Vector4.One);
+        kit.Slot(VeinSlot);
+        Veins(kit);
         return kit.Build("Step");
     }
 
+    // Cracks across the tread and down the riser, a zig-zag of thin strips just proud of the stone.
+    private static void Veins(ShapeKit kit)
+    {
+        var rng = new Random(5);
+        foreach (float z0 in new[] { -0.45f, 0.35f })
+        {
+            float x = -4.6f, z = z0;
+            while (x < 4.4f)
+            {
+                float len = 0.6f + (float)rng.NextDouble() * 0.9f;
+                float turn = ((float)rng.NextDouble() - 0.5f) * 50f;
+                float dx = len * MathF.Cos(turn * MathF.PI / 180f), dz = len * MathF.Sin(turn * MathF.PI / 180f);
+                kit.Add(PrimitiveKind.Cube, new Vector3(x + dx / 2f, 0.006f, Math.Clamp(z - dz / 2f, -0.8f, 0.8f)), new Vector3(len, 0.012f, 0.07f), new Vector3(0f, turn, 0f), Vector4.One);
+                x += dx;
+                z = Math.Clamp(z - dz, -0.8f, 0.8f);
+            }
+        }
+        for (int i = 0; i < 5; i++)
+        {
+            float x = -4f + i * 2f + ((float)rng.NextDouble() - 0.5f);
+            kit.Add(PrimitiveKind.Cube, new Vector3(x, -0.55f, Run / 2f + 0.004f), new Vector3(0.06f, 0.7f, 0.012f), new Vector3(0f, 0f, 20f - 40f * (float)rng.NextDouble()), Vector4.One);
+        }
+    }
+
     // The share of the side's colour that the riser and the ends show; the tread shows all of it.
-    private const float StepSide = 0.62f;
+    private const float StepSide = 0.86f;
 
     private static Mesh HeavenFloor()
     {

@@ -65,7 +65,7 @@ public static class FinishGalleryContent
     }
 
     /// <summary>Camera, sun and the blended sky dome "Main/SkyBox", heaven side.</summary>
-    private static void Stage(Runtime runtime, Vector3 eye, Vector3 target)
+    internal static void Stage(Runtime runtime, Vector3 eye, Vector3 target)
     {
         runtime.RenderSettings.FogStart = 120f;
         runtime.RenderSettings.FogEnd = 600f;
@@ -98,7 +98,7 @@ public static class FinishGalleryContent
         return finish;
     }
 
-    private static GameObject Figure(Runtime runtime, Vector3 at)
+    internal static GameObject Figure(Runtime runtime, Vector3 at)
     {
         var obj = runtime.CreateObject("Character", at);
         obj.Transform.EulerAngles = new Vector3(0f, 180f, 0f);
@@ -145,7 +145,7 @@ public static class FinishGalleryContent
     }
 
     /// <summary>Runs timed cues, then stops game time once its moment has come, so the picture holds.</summary>
-    private sealed class Director : Component
+    internal sealed class Director : Component
     {
         public float freezeAt = float.PositiveInfinity;
         public Func<bool>? until;

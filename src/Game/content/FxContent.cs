@@ -44,16 +44,20 @@ public static class FxContent
         return root;
     }
 
+    // Crumbs: soft warm bits that fall and shrink.
     private static GameObject EatFx(Runtime runtime) =>
-        Burst(runtime, "Eat_FX", SpriteShape.Rectangle, 30, Palette.Bun, Palette.Brown with { W = 0.3f }, speed: 4f, size: 0.26f, gravity: 1f, life: 0.9f, cone: 55f);
+        Burst(runtime, "Eat_FX", SpriteShape.SoftDot, 30, Palette.Brown, Palette.DarkBrown with { W = 0.1f }, speed: 4f, size: 0.34f, gravity: 1f, life: 0.9f, cone: 55f, endSize: 0.4f);
 
+    // Glinting sparks of gold, laid over the road (added light would vanish on the gold and marble roads).
     private static GameObject MoneyFx(Runtime runtime) =>
-        Burst(runtime, "Money_FX", SpriteShape.Circle, 28, Palette.Yellow, Palette.DeepGold with { W = 0.8f }, speed: 5f, size: 0.3f, gravity: 1.2f, life: 1.1f, cone: 40f);
+        Burst(runtime, "Money_FX", SpriteShape.Spark, 28, Palette.Yellow, Palette.DeepGold with { W = 0.2f }, speed: 5f, size: 0.55f, gravity: 1.2f, life: 1.1f, cone: 40f, endSize: 0.3f);
 
+    // Hearts that swell a little as they float up and fade.
     private static GameObject HeartFx(Runtime runtime) =>
-        Burst(runtime, "Heart_FX", SpriteShape.Heart, 16, Palette.HotPink, Palette.Pink with { W = 0f }, speed: 1.4f, size: 0.45f, gravity: -0.05f, life: 1.8f, cone: 35f);
+        Burst(runtime, "Heart_FX", SpriteShape.Heart, 16, Palette.HotPink, Palette.Pink with { W = 0f }, speed: 1.4f, size: 0.4f, gravity: -0.05f, life: 1.8f, cone: 35f, endSize: 1.5f);
 
-    private static GameObject Burst(Runtime runtime, string name, SpriteShape shape, int count, Vector4 start, Vector4 end, float speed, float size, float gravity, float life, float cone)
+    private static GameObject Burst(Runtime runtime, string name, SpriteShape shape, int count, Vector4 start, Vector4 end, float speed, float size, float gravity, float life, float cone,
+        float endSize = 1f, bool additive = false)
     {
         var root = runtime.CreateObject(name);
         var e = root.AddComponent<ParticleEmitter>();
@@ -63,6 +67,7 @@ public static class FxContent
         e.Lifetime = life;
         e.StartSpeed = speed;
         e.StartSize = size;
+        e.EndSizeScale = endSize;
         e.StartColor = start;
         e.EndColor = end;
         e.GravityModifier = gravity;
@@ -71,7 +76,9 @@ public static class FxContent
         e.Shape.Angle = cone;
         // The cone opens along the shape's z; turn it to spray upwards.
         e.Shape.Rotation = new Vector3(-90f, 0f, 0f);
-        root.AddComponent<ParticleLook>().shape = shape;
+        var look = root.AddComponent<ParticleLook>();
+        look.shape = shape;
+        look.additive = additive;
         var burst = root.AddComponent<ParticleBurst>();
         burst.emitter = e;
         burst.count = count;

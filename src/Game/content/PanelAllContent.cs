@@ -31,6 +31,7 @@ public static class PanelAllContent
         UiCanvasContent.AddPanelScaler(root);
         root.AddComponent<CanvasGroup>().BlocksRaycasts = false;
         var main = root.AddComponent<MainPanel>();
+        root.AddComponent<SignClearance>();
 
         var pill = PanelKit.Image(runtime, root.Transform, "LevelPill", PanelKit.Pill, PanelKit.HudBack);
         pill.ShieldsWorldLabels = true;

@@ -14,8 +14,11 @@ public static class PanelHeadStateContent
     public static readonly Vector4 DevilBar = Palette.Rgb(0xD8, 0x1E, 0x2C);
     public static readonly Vector4 AngelBar = Palette.Rgb(0xFF, 0xC2, 0x2E);
 
+    /// <summary>The label's plate: opaque, so the label's contrast never depends on the road behind it.</summary>
+    public static readonly Vector4 LabelPlate = PanelKit.HudBack with { W = 1f };
+
     /// <summary>The meter's whole box: the bar and its track, the label row over it.</summary>
-    public static readonly Vector2 MeterSize = new(HearSlider.BarWidth + 8, 38);
+    public static readonly Vector2 MeterSize = new(HearSlider.BarWidth + 8, 42);
 
     public static void Register(Runtime runtime) =>
         ContentParts.Template(runtime, ResourcesType.UI, "Panel/" + PanelName.HeadStatePanel, Build);
@@ -36,10 +39,11 @@ public static class PanelHeadStateContent
         head.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, MeterSize, new Vector2(0.5f, 0f));
         meter.headImage = head;
 
-        PanelKit.ImageAt(runtime, head.Transform, "LabelBack", PanelKit.Pill, PanelKit.HudBack with { W = 0.45f }, new Vector2(0, 8), new Vector2(176, 21));
-        meter.spritesImage = PanelIcons.Face(runtime, head.Transform, new Vector2(-74, 8), 19, PanelKit.HudBack with { W = 1f });
+        meter.labelPlate = LabelPlate;
+        PanelKit.ImageAt(runtime, head.Transform, "LabelBack", PanelKit.Pill, LabelPlate, new Vector2(0, 9), new Vector2(196, 25));
+        meter.spritesImage = PanelIcons.Face(runtime, head.Transform, new Vector2(-82, 9), 21, LabelPlate);
         meter.sprites.AddRange([PanelIcons.AngelFace, PanelIcons.HumanFace, PanelIcons.DevilFace]);
-        meter.showStateText = PanelKit.TextAt(runtime, head.Transform, "StateText", "HUMAN", 16, Palette.Orange, new Vector2(10, 8), new Vector2(144, 20));
+        meter.showStateText = PanelKit.TextAt(runtime, head.Transform, "StateText", "HUMAN", 20, Palette.Orange, new Vector2(10, 9), new Vector2(164, 24));
 
         Bar(runtime, head.Transform, meter);
         return root.GameObject;

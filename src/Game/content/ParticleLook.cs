@@ -4,7 +4,8 @@ namespace AlignmentRunner.Game;
 
 /// <summary>
 /// How the host draws the particles of the emitter beside it: as camera-facing pictures of a shape,
-/// hard-edged (coins, crumbs, hearts) or soft round puffs (clouds). Without one, particles are soft discs.
+/// its own picture (soft dots, feathers, sparks, embers, hearts) or soft round puffs (clouds), laid over
+/// the scene or added to its light. Without one, particles are soft discs.
 /// </summary>
 public sealed class ParticleLook : Component
 {
@@ -12,4 +13,7 @@ public sealed class ParticleLook : Component
 
     /// <summary>Fades from the centre out: a puff of cloud or smoke rather than a solid thing.</summary>
     public bool soft;
+
+    /// <summary>Adds its light to what is behind (sparks, embers, glows) instead of covering it.</summary>
+    public bool additive;
 }

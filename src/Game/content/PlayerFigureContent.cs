@@ -48,7 +48,8 @@ public static class PlayerFigureContent
         var pelvis = Joint(runtime, "Pelvis", model.Transform, new Vector3(0f, 0.95f, 0f));
         Piece(runtime, "Hips", pelvis, PrimitiveKind.Cube, Vector3.Zero, new Vector3(0.36f, 0.2f, 0.22f), m.Trousers);
         var torso = Joint(runtime, "Torso", pelvis, new Vector3(0f, 0.05f, 0f));
-        body.Add(Piece(runtime, "Chest", torso, PrimitiveKind.Cube, new Vector3(0f, 0.3f, 0f), new Vector3(0.42f, 0.52f, 0.24f), m.Body));
+        // Rounded, so the light runs across the shirt's back in the running view instead of one flat face.
+        body.Add(Piece(runtime, "Chest", torso, PrimitiveKind.Cylinder, new Vector3(0f, 0.3f, 0f), new Vector3(0.42f, 0.26f, 0.26f), m.Body));
         Piece(runtime, "Neck", torso, PrimitiveKind.Cylinder, new Vector3(0f, 0.6f, 0f), new Vector3(0.1f, 0.05f, 0.1f), m.Skin);
         var head = Joint(runtime, "HeadJoint", torso, new Vector3(0f, 0.62f, 0f));
         BuildHead(runtime, head, m);
@@ -73,8 +74,8 @@ public static class PlayerFigureContent
         var wingRoot = Joint(runtime, "Wings", torso, new Vector3(0f, 0.42f, -0.13f));
         var angel = WingSets(runtime, wingRoot, "Angel", FigureWings.Angel);
         var devil = WingSets(runtime, wingRoot, "Devil", FigureWings.Devil);
-        var angelFx = Burst(runtime, player, "AngelFX", new Vector4(1f, 0.95f, 0.6f, 1f));
-        var devilFx = Burst(runtime, player, "DevilFX", new Vector4(0.6f, 0.05f, 0.1f, 1f));
+        var angelFx = Burst(runtime, player, "AngelFX", new Vector4(1f, 0.97f, 0.85f, 1f), SpriteShape.Feather, additive: false);
+        var devilFx = Burst(runtime, player, "DevilFX", new Vector4(1f, 0.35f, 0.1f, 1f), SpriteShape.Ember, additive: true);
         return new Parts(model, animator, figure, body, angel, devil, angelFx, devilFx);
     }
 
@@ -102,8 +103,10 @@ public static class PlayerFigureContent
         var hip = Joint(runtime, "Hip" + side, pelvis, new Vector3(0.1f * sign, -0.05f, 0f));
         Piece(runtime, "Thigh" + side, hip, PrimitiveKind.Capsule, new Vector3(0f, -0.22f, 0f), new Vector3(0.16f, 0.23f, 0.16f), m.Trousers);
         var knee = Joint(runtime, "Knee" + side, hip, new Vector3(0f, -0.44f, 0f));
-        Piece(runtime, "Shin" + side, knee, PrimitiveKind.Capsule, new Vector3(0f, -0.2f, 0f), new Vector3(0.13f, 0.21f, 0.13f), m.Trousers);
-        Piece(runtime, "Foot" + side, knee, PrimitiveKind.Cube, new Vector3(0f, -0.42f, 0.06f), new Vector3(0.14f, 0.09f, 0.28f), m.Shoes);
+        Piece(runtime, "Shin" + side, knee, PrimitiveKind.Capsule, new Vector3(0f, -0.21f, 0f), new Vector3(0.13f, 0.23f, 0.13f), m.Trousers);
+        // The shoe rises into the trouser leg, so no gap shows under the leg from behind.
+        Piece(runtime, "Foot" + side, knee, PrimitiveKind.Capsule, new Vector3(0f, -0.425f, 0.05f), new Vector3(0.15f, 0.15f, 0.1f), m.Shoes)
+            .Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
         return (hip, knee);
     }
 
@@ -136,7 +139,8 @@ public static class PlayerFigureContent
         return sets;
     }
 
-    private static ParticleEmitter Burst(Runtime runtime, Transform player, string name, Vector4 color)
+    /// <summary>What a wing set's arrival sheds: white feathers for the angel, glowing embers for the devil.</summary>
+    private static ParticleEmitter Burst(Runtime runtime, Transform player, string name, Vector4 color, SpriteShape shape, bool additive)
     {
         var obj = runtime.CreateObject(name, player);
         obj.Transform.LocalPosition = new Vector3(0f, 1.2f, 0f);
@@ -146,11 +150,15 @@ public static class PlayerFigureContent
         fx.MaxParticles = 60;
         fx.Lifetime = 0.8f;
         fx.StartSpeed = 3f;
-        fx.StartSize = 0.15f;
+        fx.StartSize = 0.32f;
+        fx.EndSizeScale = additive ? 0.3f : 0.8f;
         fx.StartColor = color;
         fx.EndColor = color with { W = 0f };
         fx.Shape.Kind = ParticleShapeKind.Sphere;
         fx.Shape.Radius = 0.6f;
+        var look = obj.AddComponent<ParticleLook>();
+        look.shape = shape;
+        look.additive = additive;
         return fx;
     }
 
@@ -179,7 +187,8 @@ public static class PlayerFigureContent
 
         private static Material Make(string name, Vector4 color, bool withFlash = false)
         {
-            var material = new Material(Material.StandardShader, name) { Color = color };
+            // Soft-lit: the shirt's strong red would clip to one flat colour where the sun hits it.
+            var material = new Material(Material.SoftLitShader, name) { Color = color };
             if (withFlash) material.SetFloat("_Yellow", 0f);
             return material;
         }

@@ -31,8 +31,8 @@ public static class PlayerGameSceneContent
         pc.lightT = BuildLight(runtime, player.Transform.Rotation);
         pc.mistTransform = BuildMist(runtime);
         BuildSky(runtime);
-        pc.damageT = Spawner(runtime, "DamageT", new Vector4(1f, 0.84f, 0.2f, 1f));
-        pc.damageE = Spawner(runtime, "DamageE", new Vector4(0.75f, 0.1f, 0.35f, 1f));
+        pc.damageT = Spawner(runtime, "DamageT", AngelNumber, "+");
+        pc.damageE = Spawner(runtime, "DamageE", DevilNumber, "\u2212");
 
         pc.ani.ani.Add(parts.Animator);
         pc.angelWingObject.AddRange(parts.AngelWings);
@@ -63,6 +63,9 @@ public static class PlayerGameSceneContent
         pc.groundLayerMask = LayerMask.FromLayer(ContentLayers.Ground);
         pc.sceneryLayerMask = LayerMask.FromLayer(ContentLayers.Scenery);
         pc.poolLM = LayerMask.FromLayer(ContentLayers.Pool);
+        var shadow = player.AddComponent<BlobShadow>();
+        shadow.size = 1.1f;
+        shadow.onClouds = true;
         return player;
     }
 
@@ -101,7 +104,10 @@ public static class PlayerGameSceneContent
         var camera = obj.AddComponent<Camera>();
         camera.Far = 1000f;
         // The road, everything one stands on and the scenery below may not come between the camera and the character.
-        obj.AddComponent<CameraBrain>().ObstacleMask = ContentLayers.CameraObstacles;
+        var brain = obj.AddComponent<CameraBrain>();
+        brain.ObstacleMask = ContentLayers.CameraObstacles;
+        // What still comes between (a road seen from under it in a drop) is cut away rather than shown.
+        brain.CutAwayMask = LayerMask.FromLayer(ContentLayers.Ground).Value | LayerMask.FromLayer(ContentLayers.Sight).Value;
     }
 
     /// <summary>The light's pivot turns with the character; the sun under it shines from behind and above it.</summary>
@@ -151,10 +157,17 @@ public static class PlayerGameSceneContent
         return Mesh.Create("SkyDome", mesh.Vertices.ToArray(), indices);
     }
 
-    private static FloatingNumberSpawner Spawner(Runtime runtime, string name, Vector4 color)
+    /// <summary>The colours of the floating numbers: the angel counter's gold and the devil counter's red, light enough to stand off their dark rim.</summary>
+    public static readonly Vector4 AngelNumber = Palette.Rgb(0xFF, 0xD8, 0x3A);
+    public static readonly Vector4 DevilNumber = Palette.Rgb(0xFF, 0x5A, 0x5A);
+
+    private static FloatingNumberSpawner Spawner(Runtime runtime, string name, Vector4 color, string sign)
     {
         var spawner = runtime.CreateObject(name).AddComponent<FloatingNumberSpawner>();
         spawner.color = color;
+        spawner.sign = sign;
+        spawner.size = 0.75f;
+        spawner.outlineWidth = 0.14f;
         return spawner;
     }
 }

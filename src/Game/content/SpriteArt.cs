@@ -46,7 +46,8 @@ public static class SpriteArt
     {
         float d = p.Length();
         if (d > 1f) return Vector4.Zero;
-        return d > 0.9f ? ring : Palette.Cream;
+        // The side's ring goes round the picture on the door itself; here only a thin shaded rim.
+        return d > 0.94f ? Palette.Shade(Palette.Cream, 0.82f) : Palette.Cream;
     }
 
     private static Vector2 P(Vector2 uv) => uv * 2f - Vector2.One;

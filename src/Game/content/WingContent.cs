@@ -29,6 +29,9 @@ public static class WingContent
             ContentParts.Box(root, new Vector3(0f, FloatHeight, 0f), new Vector3(1.5f * scale), trigger: true);
             var visual = ContentParts.Visual(rt, "Visual", root.Transform, mesh, new Vector3(0f, FloatHeight, 0f), scale: new Vector3(scale));
             visual.AddComponent<PickupSpin>();
+            var shadow = root.AddComponent<BlobShadow>();
+            shadow.size = 0.9f * scale;
+            shadow.darkness = 0.3f;
             return root;
         });
 

@@ -20,6 +20,12 @@ public sealed class FloatingNumberSpawner : Component
 
     public float size = 0.6f;
 
+    /// <summary>Written before the number: "+" for a gain, "\u2212" (minus) for a loss.</summary>
+    public string sign = "";
+
+    /// <summary>Width of the dark rim round the digits, as a share of their height: they must read on every road.</summary>
+    public float outlineWidth = 0.07f;
+
     /// <summary>Seconds a number stays up.</summary>
     public float lifetime = 1f;
 
@@ -41,7 +47,7 @@ public sealed class FloatingNumberSpawner : Component
         foreach (int value in ShownValues) TextsOf(value);
     }
 
-    /// <summary>Shows <paramref name="number"/> at <paramref name="position"/> (world); the number is shown as given.</summary>
+    /// <summary>Shows <paramref name="number"/> at <paramref name="position"/> (world), after the spawner's sign.</summary>
     public GameObject Spawn(int number, Vector3 position)
     {
         var (name, text) = TextsOf(number);
@@ -53,6 +59,7 @@ public sealed class FloatingNumberSpawner : Component
         label.Text = text;
         label.Color = color;
         label.Size = size;
+        label.OutlineWidth = outlineWidth;
         floating.lifetime = lifetime;
         floating.rise = rise;
         obj.SetActive(true);
@@ -91,8 +98,8 @@ public sealed class FloatingNumberSpawner : Component
     private (string Name, string Text) TextsOf(int number)
     {
         if (_texts.TryGetValue(number, out var texts)) return texts;
-        var text = number.ToString(CultureInfo.InvariantCulture);
-        texts = ("Number " + text, text);
+        var digits = number.ToString(CultureInfo.InvariantCulture);
+        texts = ("Number " + digits, sign + digits);
         _texts.Add(number, texts);
         return texts;
     }

@@ -17,6 +17,14 @@ public sealed class StepsDoMove : Component
 
     public Vector4 LineageColor = new(0f, 1f, 0f, 1f);
     public Vector4 InfernalColor = new(1f, 0f, 0f, 1f);
+
+    /// <summary>
+    /// A second material slot that takes a side's colour with the step (the veins of its stone), or -1 for
+    /// none: the finish template tells heaven from hell by pattern as well as by hue and brightness.
+    /// </summary>
+    public int accentSlot = -1;
+    public Vector4 LineageAccent = Vector4.One;
+    public Vector4 InfernalAccent = Vector4.One;
     public bool isAngelColor;
     public Vector3 movePosition;
     public bool isMove;
@@ -30,7 +38,12 @@ public sealed class StepsDoMove : Component
     }
 
     // The renderer's own copy is made with the level rather than in the frame the step first arrives.
-    protected override void Start() => _ = GetComponent<MeshRenderer>()?.Material;
+    protected override void Start()
+    {
+        var renderer = GetComponent<MeshRenderer>();
+        _ = renderer?.Material;
+        if (accentSlot >= 0) _ = renderer?.GetMaterial(accentSlot);
+    }
 
     protected override void Update()
     {
@@ -40,6 +53,7 @@ public sealed class StepsDoMove : Component
         if (Vector3.Distance(position, movePosition) > ArriveDistance) return;
         isMove = false;
         Paint(isAngelColor ? LineageColor : InfernalColor);
+        PaintAccent(isAngelColor ? LineageAccent : InfernalAccent);
     }
 
     // The renderer's Material is its own copy: the shared template material keeps its colour. A step
@@ -50,6 +64,12 @@ public sealed class StepsDoMove : Component
         if (renderer == null) return;
         var material = renderer.Material;
         if (material == null) renderer.Material = material = new Material(Material.StandardShader, "Step");
+        material.Color = color;
+    }
+
+    private void PaintAccent(Vector4 color)
+    {
+        if (accentSlot < 0 || GetComponent<MeshRenderer>()?.GetMaterial(accentSlot) is not { } material) return;
         material.Color = color;
     }
 

@@ -58,6 +58,9 @@ public sealed class HearSlider : UIBase
     public List<Sprite> sprites = new();
     public PlayerModel? playerModel;
     public CanvasGroup? canvasGroup;
+
+    /// <summary>The colour of the label's plate: a band colour too dark or too light for it is shown in a shade that reads.</summary>
+    public Vector4 labelPlate = new(0.1f, 0.09f, 0.23f, 1f);
     public float sliderValue = 50f;
     public bool isKeyDown;
 
@@ -130,6 +133,7 @@ public sealed class HearSlider : UIBase
             Log.Error($"head meter: '{colorNum}' is not a colour; the label keeps its colour");
             return;
         }
+        color = ColorContrast.Readable(color, labelPlate);
         // A label already in the colour with no change under way would only be tweened from the colour to itself.
         if (showStateText.Color == color && _labelTween is not { IsActive: true }) return;
         // The whole change takes 1 / _speed seconds, however far apart the colours are.

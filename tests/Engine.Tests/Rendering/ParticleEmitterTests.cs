@@ -42,21 +42,26 @@ public sealed class ParticleEmitterTests
     }
 
     [Fact]
-    public void ParticlesDieAtTheEndOfTheirLifeAndFadeOnTheWay()
+    public void ParticlesDieAtTheEndOfTheirLifeAndFadeAndResizeOnTheWay()
     {
         var (runtime, emitter) = Emitter(e =>
         {
             e.PlayOnAwake = false;
             e.Lifetime = 1f;
+            e.StartSize = 0.4f;
+            e.EndSizeScale = 0.25f;
             e.StartColor = new Vector4(1f, 1f, 1f, 1f);
             e.EndColor = new Vector4(1f, 0f, 0f, 0f);
         });
         emitter.Emit(5);
+        Assert.Equal(0.4f, emitter[0].Size, 3);
 
         Run(runtime, 25);
         Assert.Equal(5, emitter.ParticleCount);
         Assert.Equal(0.5f, emitter[0].Color.W, 3);
         Assert.Equal(0.5f, emitter[0].Color.Y, 3);
+        // Halfway from 0.4 to a quarter of it.
+        Assert.Equal(0.25f, emitter[0].Size, 3);
 
         Run(runtime, 26);
         Assert.Equal(0, emitter.ParticleCount);

@@ -24,6 +24,7 @@ public sealed class InteractionsTests
         // Positive numbers rise on the character's right, in the positive spawner's colour.
         var number = h.Runtime.Find("Number 5")!;
         Assert.Equal(Rgb(pc.damageT.color), Rgb(number.GetComponent<TextLabel3D>()!.Color));
+        Assert.Equal("+5", number.GetComponent<TextLabel3D>()!.Text);
         Assert.True(Vector3.Dot(number.Transform.Position - h.Body.Position, h.Body.Right) > 0.5f);
     }
 
@@ -44,6 +45,7 @@ public sealed class InteractionsTests
         Assert.Equal("hit", pc.ani.ani[0].CurrentState);
         var number = h.Runtime.Find("Number 1")!;
         Assert.Equal(Rgb(pc.damageE.color), Rgb(number.GetComponent<TextLabel3D>()!.Color));
+        Assert.Equal("\u22121", number.GetComponent<TextLabel3D>()!.Text);
         Assert.True(Vector3.Dot(number.Transform.Position - h.Body.Position, h.Body.Right) < -0.5f);
 
         InteractionsTrack.Run(h, 0.45f);

@@ -8,8 +8,9 @@ public sealed class FinishTests
 {
     private const float Rise = 0.99853f;
     private static readonly Vector3 F = new(0f, 0f, -1.5f);
-    private static readonly Vector4 Green = new(0f, 1f, 0f, 1f);
-    private static readonly Vector4 Red = new(1f, 0f, 0f, 1f);
+    // The finish template's own stone for each side, not the construction defaults.
+    private static readonly Vector4 Green = FinishContent.HeavenStone;
+    private static readonly Vector4 Red = FinishContent.HellBasalt;
 
     public static TheoryData<int, TerminalPointStart, Vector3, Vector3, bool> Climbs => new()
     {
