@@ -73,3 +73,22 @@ public sealed class ListEdit : Edit
     private static IList ListOf(GameSceneData data, PieceRef piece) =>
         LevelRecords.List(data, piece.Member) ?? throw new InvalidOperationException($"the level's '{piece.Member}' is null");
 }
+
+/// <summary>Every record of the level replaced at once (a recovered autosave, a level laid from a template).</summary>
+public sealed class LevelEdit : Edit
+{
+    private readonly GameSceneData _before;
+    private readonly GameSceneData _after;
+
+    public LevelEdit(string label, GameSceneData before, GameSceneData after) : base(label) => (_before, _after) = (before, after);
+
+    internal override void Do(GameSceneData data) => CopyInto(_after, data);
+
+    internal override void Undo(GameSceneData data) => CopyInto(_before, data);
+
+    private static void CopyInto(GameSceneData from, GameSceneData into)
+    {
+        foreach (var field in typeof(GameSceneData).GetFields(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Instance))
+            field.SetValue(into, RecordCopy.CloneValue(field.GetValue(from)));
+    }
+}

@@ -12,6 +12,16 @@ public sealed class EditHistory
 
     public int RedoCount => _undone.Count;
 
+    /// <summary>The last edit done (the state the level is in), or null before the first.</summary>
+    public Edit? Top => _done.Count > 0 ? _done[^1] : null;
+
+    /// <summary>The edits done, oldest first, and those undone that redo would bring back, next first.</summary>
+    public IReadOnlyList<Edit> Done => _done;
+
+    public IReadOnlyList<Edit> Undone => _undone;
+
+    public bool Contains(Edit edit) => _done.Contains(edit) || _undone.Contains(edit);
+
     public string? NextUndo => _done.Count > 0 ? _done[^1].Label : null;
 
     public string? NextRedo => _undone.Count > 0 ? _undone[^1].Label : null;

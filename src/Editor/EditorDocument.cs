@@ -17,7 +17,9 @@ public sealed class EditorDocument
     private readonly List<PieceRef> _selection = new();
     private IReadOnlyList<LevelProblem>? _problems;
     private int _problemsVersion = -1;
-    private int _savedVersion;
+    // The history's top edit when the level was last written (null: no edit yet), so undoing back to it reads as saved.
+    private Edit? _savedAt;
+    private bool _savedReachable = true;
 
     public EditorDocument(string name, GameSceneData data, bool isUserLevel)
     {
@@ -37,7 +39,7 @@ public sealed class EditorDocument
 
     public int Version { get; private set; }
 
-    public bool IsDirty => Version != _savedVersion;
+    public bool IsDirty => !_savedReachable || History.Top != _savedAt;
 
     public IReadOnlyList<PieceRef> Selection => _selection;
 
@@ -61,6 +63,29 @@ public sealed class EditorDocument
         var data = new GameSceneDataManager().ReadData(name);
         return new EditorDocument(name, data, !GameSceneDataManager.IsShipped(runtime, name));
     }
+
+    /// <summary>
+    /// Opens a level file by its path: a file in the player's level folder or in the game's level folder is that
+    /// level by name; any other file is edited where it lies, and Save writes it back there.
+    /// </summary>
+    public static EditorDocument OpenFile(Runtime runtime, string path)
+    {
+        var full = Path.GetFullPath(path);
+        var folder = Path.GetDirectoryName(full) ?? "";
+        var name = Path.GetFileNameWithoutExtension(full);
+        bool json = full.EndsWith(UserLevels.Extension, StringComparison.Ordinal);
+        if (json && SameFolder(folder, UserLevels.Folder(runtime)) && UserLevels.IsPlainName(name))
+            return new EditorDocument(name, LevelFile.Read(full, full), isUserLevel: true);
+        if (json && SameFolder(folder, GameSceneDataManager.LevelFolder(runtime)) && GameSceneDataManager.IsShipped(runtime, name))
+            return new EditorDocument(name, LevelFile.Read(full, full), isUserLevel: false);
+        return new EditorDocument(name, LevelFile.Read(full, full), isUserLevel: true) { FilePath = full };
+    }
+
+    private static bool SameFolder(string a, string b) =>
+        string.Equals(Path.GetFullPath(a).TrimEnd('/', '\\'), Path.GetFullPath(b).TrimEnd('/', '\\'), StringComparison.Ordinal);
+
+    /// <summary>The file the level was opened from when it lies outside the level folders; Save writes there.</summary>
+    public string? FilePath { get; private set; }
 
     public void Select(PieceRef piece, bool add = false)
     {
@@ -104,24 +129,60 @@ public sealed class EditorDocument
         if (changes.Count > 0) Apply(new ChangeEdit(label, changes));
     }
 
-    /// <summary>Copies of the selected records, a grid step aside, appended to their lists and selected in place of the originals.</summary>
+    /// <summary>
+    /// Copies of the selected records laid on along the run, just past the selection (a road after the
+    /// road, a door pair a piece further on), appended to their lists and selected in place of the originals.
+    /// </summary>
     public void Duplicate()
     {
+        var records = _selection.Where(p => !p.IsSingle).Select(p => LevelRecords.Get(Data, p)!).ToList();
+        if (records.Count == 0) return;
+        Paste(Copy(), AlongTheRun(records), "Duplicate");
+    }
+
+    /// <summary>Copies of the selected records, for <see cref="Paste"/> (here or in another level).</summary>
+    public IReadOnlyList<(string Member, object Record)> Copy() =>
+        _selection.Where(p => !p.IsSingle).Select(p => (p.Member, (object)RecordCopy.Clone(LevelRecords.Get(Data, p)!))).ToList();
+
+    /// <summary>Puts copies of <paramref name="clip"/> into the level, moved by <paramref name="by"/>, and selects them.</summary>
+    public void Paste(IReadOnlyList<(string Member, object Record)> clip, Vector3 by, string label = "Paste")
+    {
         var copies = new List<(PieceRef, object)>();
-        foreach (var group in _selection.Where(p => !p.IsSingle).GroupBy(p => p.Member))
+        var next = new Dictionary<string, int>();
+        foreach (var (member, record) in clip)
         {
-            int next = LevelRecords.List(Data, group.Key)!.Count;
-            foreach (var piece in group.OrderBy(p => p.Index))
-            {
-                var copy = RecordCopy.Clone(LevelRecords.Get(Data, piece)!);
-                RecordPlacements.Move(copy, new Vector3(GridStep, 0f, 0f));
-                copies.Add((new PieceRef(group.Key, next++), copy));
-            }
+            if (LevelRecords.List(Data, member) is not { } list) continue;
+            int at = next.TryGetValue(member, out int n) ? n : list.Count;
+            next[member] = at + 1;
+            var copy = RecordCopy.Clone(record);
+            RecordPlacements.Move(copy, by);
+            copies.Add((new PieceRef(member, at), copy));
         }
         if (copies.Count == 0) return;
-        Apply(new ListEdit($"Duplicate {copies.Count}", copies, remove: false));
+        Apply(new ListEdit($"{label} {copies.Count}", copies, remove: false));
         SelectAll(copies.Select(c => c.Item1));
     }
+
+    /// <summary>Selects every record of the level, the fail volume and the finish included.</summary>
+    public void SelectEverything() => SelectAll(LevelRecords.All(Data));
+
+    /// <summary>
+    /// How far on a copy of <paramref name="records"/> goes: along the run of the road nearest them, by the
+    /// length they cover on it plus one piece (a road's own length), so roads join end to end.
+    /// </summary>
+    public Vector3 AlongTheRun(IReadOnlyList<object> records)
+    {
+        var places = records.Select(r => (Vector3)(LevelRecords.Placement(r)?.position ?? default)).ToList();
+        var centre = places.Aggregate(Vector3.Zero, (a, b) => a + b) / places.Count;
+        var road = records.OfType<RoadData>().FirstOrDefault() ?? NearestRoad(centre);
+        var run = road?.transformData is { } t ? Heading.Nearest(t.rotation) : Heading.Start;
+        float step = records.OfType<RoadData>().Select(r => TrackMeasures.RoadLength(r.name)).DefaultIfEmpty(TrackMeasures.PieceLength).Max();
+        float near = places.Min(p => Vector3.Dot(p, run.Forward)), far = places.Max(p => Vector3.Dot(p, run.Forward));
+        return run.Forward * (far - near + step);
+    }
+
+    private RoadData? NearestRoad(Vector3 at) =>
+        Data.roadDatas?.Where(r => r?.transformData != null).OrderBy(r => Vector3.DistanceSquared(r.transformData!.position, at)).FirstOrDefault();
 
     /// <summary>Deletes the selected records; the single records (the fail volume's place and the finish) cannot be deleted.</summary>
     public void Delete()
@@ -154,7 +215,12 @@ public sealed class EditorDocument
     public string Save(Runtime runtime, string? sourceAssets = null)
     {
         string path;
-        if (IsUserLevel)
+        if (FilePath != null)
+        {
+            AtomicFile.WriteAllBytes(FilePath, LevelJson.WriteUtf8(Data));
+            path = FilePath;
+        }
+        else if (IsUserLevel)
         {
             path = UserLevels.Save(runtime, Name, Data);
         }
@@ -168,9 +234,11 @@ public sealed class EditorDocument
                 path = source;
             }
         }
-        _savedVersion = Version;
+        MarkSaved();
         return path;
     }
+
+    private void MarkSaved() => (_savedAt, _savedReachable) = (History.Top, true);
 
     /// <summary>This shipped level's file in the data folder <paramref name="assets"/>, when it has one.</summary>
     private string? SourceFile(string? assets)
@@ -180,18 +248,50 @@ public sealed class EditorDocument
         return File.Exists(file) ? file : null;
     }
 
-    /// <summary>Writes the level as a new level of the player's own; a shipped level's name is refused, so shipped files are never touched.</summary>
-    public string SaveAs(Runtime runtime, string name)
+    /// <summary>What saving under <paramref name="name"/> as a level of the player's own would do.</summary>
+    public static SaveAsVerdict CheckSaveAs(Runtime runtime, string name) =>
+        !UserLevels.IsPlainName(name) || name.StartsWith('.') ? SaveAsVerdict.BadName
+        : GameSceneDataManager.IsShipped(runtime, name) ? SaveAsVerdict.Shipped
+        : UserLevels.Exists(runtime, name) ? SaveAsVerdict.ReplacesOwn
+        : SaveAsVerdict.Free;
+
+    /// <summary>Why a name is refused, in the editor's words; null when it may be used.</summary>
+    public static string? Refusal(SaveAsVerdict verdict, string name) => verdict switch
     {
-        if (GameSceneDataManager.IsShipped(runtime, name)) throw new ArgumentException($"'{name}' is a shipped level; choose another name", nameof(name));
+        SaveAsVerdict.BadName => $"'{name}' cannot be a level's name: give a plain name, without '/', '\\', '..' or ':', not starting with '.'",
+        SaveAsVerdict.Shipped => $"'{name}' is one of the game's own levels: choose another name",
+        _ => null,
+    };
+
+    /// <summary>
+    /// Writes the level as a level of the player's own under <paramref name="name"/>, making the folder of
+    /// the player's levels first when there is none. A shipped level's name is refused, so shipped files are
+    /// never touched; a level of the player's own is replaced only with <paramref name="replace"/>.
+    /// </summary>
+    public string SaveAs(Runtime runtime, string name, bool replace = false)
+    {
+        var verdict = CheckSaveAs(runtime, name);
+        if (Refusal(verdict, name) is { } why) throw new SaveRefusedException(why);
+        if (verdict == SaveAsVerdict.ReplacesOwn && !replace && !(IsUserLevel && name == Name)) throw new SaveRefusedException($"'{name}' is already one of your levels: confirm to replace it");
+        Directory.CreateDirectory(UserLevels.Folder(runtime));
         var path = UserLevels.Save(runtime, name, Data);
-        (Name, IsUserLevel, _savedVersion) = (name, true, Version);
+        (Name, IsUserLevel, FilePath) = (name, true, null);
+        MarkSaved();
         return path;
+    }
+
+    /// <summary>Puts the records of <paramref name="recovered"/> in place of the level's, as one edit (undo goes back to the file's).</summary>
+    public void Recover(GameSceneData recovered, string label = "Recover unsaved changes")
+    {
+        Apply(new LevelEdit(label, RecordCopy.Clone(Data), RecordCopy.Clone(recovered)));
+        _selection.Clear();
     }
 
     public void Apply(Edit edit)
     {
         History.Apply(Data, edit);
+        // An edit made after undoing past the saved state leaves that state behind for good.
+        if (_savedAt != null && !History.Contains(_savedAt)) _savedReachable = false;
         Changed(true);
     }
 

@@ -26,17 +26,31 @@ public sealed class EditorSession
 
     public bool IsPlaying { get; private set; }
 
+    /// <summary>Keeps the open level's unsaved changes on disk as they are made.</summary>
+    public EditorAutosave Autosave { get; } = new();
+
+    /// <summary>Set once the designer chose to save or discard on the way out: the close then goes ahead.</summary>
+    public bool LeaveConfirmed { get; set; }
+
+    // The game's panel canvas outlives scenes: a play that made it takes it away again, one that found it puts its panels back as they were.
+    private bool _canvasBefore;
+    private readonly HashSet<PanelName> _panelsBefore = new();
+    private bool _returning;
+
     /// <summary>Whether the test play is run by the pilot rather than by hand.</summary>
     public bool PlayByPilot { get; private set; }
 
     /// <summary>Plays the edited level, from the start or from <paramref name="startRoad"/>, in the level scene.</summary>
     public void Play(Runtime runtime, PieceRef? startRoad, bool byPilot)
     {
+        // A crash or a kill during the play must not cost the changes.
+        if (Document.IsDirty) Autosave.Write(runtime, Document);
         string level = TestPlayLevel.Write(runtime, Document.Data, startRoad);
         var data = ModelManager.GetModel<GameDataModel>()!;
         (data.PlayLevel, data.PlayLabel) = (level, PlayLabel(Document, data.sceneNames));
         data.TestPlayEnd = () => Return(runtime);
         (IsPlaying, PlayByPilot) = (true, byPilot);
+        NoteCanvas(runtime);
         runtime.Time.TimeScale = 1f;
         Log.Info($"editor: test play of '{Document.Name}'{(startRoad is { } r ? $" from {r}" : "")}{(byPilot ? " by the pilot" : "")}");
         runtime.Scenes.Activate(PlayerGameSceneContent.SceneName);
@@ -64,6 +78,40 @@ public sealed class EditorSession
         // Coins won in the play were never saved: the counters go back to the stored ones.
         data.Load();
         IsPlaying = false;
+        _returning = true;
         runtime.Scenes.Activate(EditorScene);
+    }
+
+    /// <summary>
+    /// Called by the editor scene as it is built: the play's panels go, now that the play's scene (whose
+    /// objects still reach for the panels as they are destroyed) is gone.
+    /// </summary>
+    public void Settle(Runtime runtime)
+    {
+        if (!_returning) return;
+        _returning = false;
+        RestoreCanvas(runtime);
+    }
+
+    private void NoteCanvas(Runtime runtime)
+    {
+        _canvasBefore = runtime.Find(UIManager.CanvasObjectName) != null;
+        _panelsBefore.Clear();
+        if (!_canvasBefore) return;
+        foreach (var (name, panel) in UIManager.Instance.Panels) if (panel.GameObject.ActiveSelf) _panelsBefore.Add(name);
+    }
+
+    private void RestoreCanvas(Runtime runtime)
+    {
+        if (runtime.Find(UIManager.CanvasObjectName) is not { } canvas) return;
+        if (!_canvasBefore)
+        {
+            runtime.DestroyImmediate(canvas);
+            return;
+        }
+        foreach (var (name, panel) in UIManager.Instance.Panels.ToList())
+        {
+            if (panel.GameObject.ActiveSelf && !_panelsBefore.Contains(name)) UIManager.Instance.CloseUI(name);
+        }
     }
 }

@@ -71,7 +71,10 @@ public static class PieceBounds
         return Box(main, Vector3.UnitY * lift, size, scaled: record is not RoadData and not DoorBaseData && piece.Member != LevelRecords.Floor);
     }
 
-    /// <summary>The nearest record whose box the ray enters; the fail volume is never picked (it holds everything).</summary>
+    /// <summary>
+    /// The nearest record whose box the ray enters. The fail volume, which lies under everything, is picked
+    /// only where the ray meets no other piece (a click on the empty ground below the track).
+    /// </summary>
     public static PieceRef? Pick(GameSceneData data, Vector3 origin, Vector3 direction)
     {
         PieceRef? best = null;
@@ -85,6 +88,8 @@ public static class PieceBounds
                 best = piece;
             }
         }
+        var floor = new PieceRef(LevelRecords.Floor, -1);
+        if (best == null && Of(data, floor) is { } volume && volume.Hit(origin, direction) != null) return floor;
         return best;
     }
 

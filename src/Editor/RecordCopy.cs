@@ -8,7 +8,7 @@ public static class RecordCopy
 {
     public static T Clone<T>(T record) where T : class => (T)CloneValue(record)!;
 
-    private static object? CloneValue(object? value)
+    internal static object? CloneValue(object? value)
     {
         if (value == null) return null;
         var type = value.GetType();

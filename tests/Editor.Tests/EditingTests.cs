@@ -30,7 +30,9 @@ public sealed class EditingTests
         { "a wing kind", d => d.SetField(new PieceRef("wingDatas", 0), "wingType", WingData.WingType.BigDevilWings), l => l.wingDatas![0].wingType == WingData.WingType.BigDevilWings },
         {
             "duplicate two pickups", d => { d.Select(new PieceRef("wingDatas", 0)); d.Select(new PieceRef("wingDatas", 1), add: true); d.Duplicate(); },
-            l => l.wingDatas!.Count == Original.wingDatas!.Count + 2 && l.wingDatas[^2].transformData!.position.x == Original.wingDatas[0].transformData!.position.x + EditorDocument.GridStep
+            // Along the run, in the same lane: never sideways off the road.
+            l => l.wingDatas!.Count == Original.wingDatas!.Count + 2 && l.wingDatas[^2].transformData!.position.x == Original.wingDatas[0].transformData!.position.x
+                && l.wingDatas[^2].transformData!.position.z != Original.wingDatas[0].transformData!.position.z
         },
         { "delete a door pair and a road", d => { d.Select(Doors); d.Select(Road(3), add: true); d.Delete(); }, l => l.doorBaseDatas!.Count == Original.doorBaseDatas!.Count - 1 && l.roadDatas!.Count == Original.roadDatas!.Count - 1 },
         { "add a door pair from the palette", d => d.Add(Entry("Door pair"), new Vector3(0f, 0f, -20f)), l => l.doorBaseDatas!.Count == Original.doorBaseDatas!.Count + 1 && l.doorBaseDatas[^1].doorDatas!.Count == 2 },
@@ -71,6 +73,8 @@ public sealed class EditingTests
         Assert.False(document.IsDirty);
         string[] saved = File.ReadAllLines(path);
         Assert.Equal(shipped.Length, saved.Length);
+        // A zero written with a stray sign reads back as 0 and is written as 0.0: that is not a change.
+        shipped = shipped.Select(l => System.Text.RegularExpressions.Regex.Replace(l, @"-0\.0(?=,|$)", "0.0")).ToArray();
         var changed = Enumerable.Range(0, saved.Length).Where(i => saved[i] != shipped[i]).ToList();
         Assert.Equal(2, changed.Count);
         var again = EditorDocument.Open(world.Runtime, Level).Data;
@@ -147,8 +151,9 @@ public sealed class EditingTests
         var document = EditorDocument.Open(world.Runtime, Level);
         document.SetField(Doors, "doorDatas[0].score", 33);
 
-        Assert.Throws<ArgumentException>(() => document.SaveAs(world.Runtime, Level));
-        Assert.Throws<ArgumentException>(() => document.SaveAs(world.Runtime, "../escape"));
+        // Refused in the editor's words, with no parameter name of the framework's.
+        Assert.DoesNotContain("Parameter", Assert.Throws<SaveRefusedException>(() => document.SaveAs(world.Runtime, Level)).Message);
+        Assert.DoesNotContain("Parameter", Assert.Throws<SaveRefusedException>(() => document.SaveAs(world.Runtime, "../escape")).Message);
         string path = document.SaveAs(world.Runtime, "My Track");
 
         Assert.Equal(Path.Combine(UserLevels.Folder(world.Runtime), "My Track.json"), path);

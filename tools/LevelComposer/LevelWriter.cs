@@ -49,6 +49,8 @@ public static class LevelWriter
         var scratch = Path.Combine(Path.GetTempPath(), "alignmentrunner-composer");
         var runtime = new Runtime(new RuntimeOptions { AssetsDirectory = Path.GetFullPath(assetsDirectory), DataDirectory = scratch });
         string fileName = LevelCatalog.FileName(name);
+        // Save leaves a missing level folder to its caller: the composer makes it.
+        Directory.CreateDirectory(GameSceneDataManager.LevelFolder(runtime));
         new GameSceneDataManager().Save(fileName, level);
         string path = Path.Combine(GameSceneDataManager.LevelFolder(runtime), fileName);
         log.WriteLine($"wrote {path}");

@@ -34,9 +34,9 @@ internal static class AppCommandLine
         table.Add(new Option<string?>("--screenshot") { HelpName = "FILE", Description = "save the last frame as a PNG at FILE" }, (o, v) => o with { Screenshot = v });
         table.Add(new Option<bool>("--headless") { Description = "run the same loop without a window (1/60 s frames)" }, (o, v) => o with { Headless = v });
         table.Add(new Option<string?>("--data-dir") { HelpName = "DIR", Description = "where saved progress, the event log and game.log go" }, (o, v) => o with { DataDirectory = v });
-        table.Add(new Option<string?>("--level") { HelpName = "NAME|FILE", Description = "open a level file (by name, \"ConfigFolder/NAME\" or path) in the level viewer" }, (o, v) => o with { Level = v });
+        table.Add(new Option<string?>("--level") { HelpName = "NAME|FILE", Description = "open a level (a shipped one or one of your own by name, \"ConfigFolder/NAME\", or a path) in the level viewer" }, (o, v) => o with { Level = v });
         table.Add(ViewerAt(), (o, v) => o with { ViewerAt = v });
-        table.Add(new Option<string?>("--edit") { HelpName = "NAME", Description = "open the level NAME in the level editor" }, (o, v) => o with { Edit = v });
+        table.Add(new Option<string?>("--edit") { HelpName = "NAME|FILE", Description = "open a level in the level editor: the game's, one of your own, a new one, or a level FILE by its path" }, (o, v) => o with { Edit = v });
         table.Add(new Option<bool>("--developer") { Description = "start in developer mode: the HUD and SET settings buttons are shown (F3 toggles them)" }, (o, v) => o with { Developer = v });
         table.Add(new Option<string?>("--scene") { HelpName = "NAME", Description = "(developers) start in the registered scene NAME; a name that is none lists them" }, (o, v) => o with { Scene = v });
         table.Add(new Option<bool>("--autoplay") { Description = "(developers) let the built-in pilot touch and steer, and click NEXT and RETRY" }, (o, v) => o with { Autoplay = v });
@@ -102,14 +102,14 @@ internal static class AppCommandLine
             return UsageError;
         }
         string? why = null;
-        using var level = options.Level == null ? null : LevelArgument.Resolve(options.Level, AssetLocator.Find(), out why);
+        using var level = options.Level == null ? null : LevelArgument.Resolve(options.Level, AssetLocator.Find(), out why, LevelArgument.UserLevelsOf(options.DataDirectory));
         if (options.Level != null && level == null)
         {
             error.WriteLine($"error: {why}");
             error.Write(usage);
             return UsageError;
         }
-        if (level != null) options = options with { Level = level.Name, AssetsDirectory = level.AssetsDirectory };
+        if (level != null) options = options with { Level = level.Name, AssetsDirectory = level.AssetsDirectory, LevelSource = level.SourceFile };
         var runtime = GameSetup.CreateRuntime(options);
         if (options.Scene != null && !runtime.Scenes.HasScene(options.Scene))
         {

@@ -18,6 +18,9 @@ internal sealed record HostOptions
 
     public string? Level { get; init; }
 
+    /// <summary>The file a viewed level was copied from, which F4 opens in the editor (edits of a copy would be lost with it).</summary>
+    public string? LevelSource { get; init; }
+
     /// <summary>The level to open in the level editor.</summary>
     public string? Edit { get; init; }
 

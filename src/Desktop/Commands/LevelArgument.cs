@@ -16,12 +16,16 @@ internal sealed class LevelArgument : IDisposable
 
     private string? _copy;
 
-    private LevelArgument(string assets, string name, string? copy)
+    private LevelArgument(string assets, string name, string? copy, string? sourceFile = null)
     {
         AssetsDirectory = assets;
         Name = name;
         _copy = copy;
+        SourceFile = sourceFile;
     }
+
+    /// <summary>The file the level was copied from when it is read from a private copy; the editor opens that file, never the copy.</summary>
+    public string? SourceFile { get; }
 
     /// <summary>The data folder the level is read from.</summary>
     public string AssetsDirectory { get; }
@@ -29,22 +33,34 @@ internal sealed class LevelArgument : IDisposable
     /// <summary>The level's name inside that data folder.</summary>
     public string Name { get; }
 
+    /// <summary>The folder of the player's own levels in the data folder given (or the default one).</summary>
+    public static string UserLevelsOf(string? dataDirectory) =>
+        Path.Combine(dataDirectory ?? AlignmentRunner.Engine.RuntimeOptions.DefaultDataDirectory(), UserLevels.FolderName);
+
     public static string LevelFolder(string assets) =>
         Path.GetFullPath(assets.TrimEnd('/', '\\') + GameSceneDataManager.ResourcesFolder + "/" + GameSceneDataManager.LevelResourcePrefix);
 
-    /// <summary>The level <paramref name="argument"/> stands for, with <paramref name="assets"/> as the data folder of names; null with the reason when there is none.</summary>
-    public static LevelArgument? Resolve(string argument, string assets, out string? why)
+    /// <summary>
+    /// The level <paramref name="argument"/> stands for, with <paramref name="assets"/> as the data folder of
+    /// names; a name no shipped level has is looked for among the player's own levels in
+    /// <paramref name="userLevels"/> (as the editor's --edit finds them); null with the reason when there is none.
+    /// </summary>
+    public static LevelArgument? Resolve(string argument, string assets, out string? why, string? userLevels = null)
     {
         why = null;
         string name = argument.StartsWith(GameSceneDataManager.LevelResourcePrefix, StringComparison.Ordinal)
             ? argument[GameSceneDataManager.LevelResourcePrefix.Length..]
             : argument;
         string folder = LevelFolder(assets);
-        if (name.IndexOfAny(['/', '\\']) < 0 && IsLevelFile(Path.Combine(folder, name))) return new LevelArgument(assets, StripJson(name), null);
-        string? file = File.Exists(argument) ? argument : File.Exists(argument + ".json") ? argument + ".json" : null;
+        bool plain = name.IndexOfAny(['/', '\\']) < 0;
+        if (plain && IsLevelFile(Path.Combine(folder, name))) return new LevelArgument(assets, StripJson(name), null);
+        string? own = plain && userLevels != null && UserLevels.IsPlainName(StripJson(name)) ? Path.Combine(userLevels, StripJson(name) + UserLevels.Extension) : null;
+        string? file = own != null && File.Exists(own) ? own : File.Exists(argument) ? argument : File.Exists(argument + ".json") ? argument + ".json" : null;
         if (file == null)
         {
-            why = $"no level named '{argument}' in '{folder}', and no file at that path";
+            why = userLevels == null
+                ? $"no level named '{argument}' in '{folder}', and no file at that path"
+                : $"no level named '{argument}' in '{folder}' or among your levels in '{userLevels}', and no file at that path";
             return null;
         }
         return FromFile(Path.GetFullPath(file), out why);
@@ -82,7 +98,7 @@ internal sealed class LevelArgument : IDisposable
             why = $"the level file '{file}' could not be read: {e.Message}";
             return null;
         }
-        return new LevelArgument(copy, name, copy);
+        return new LevelArgument(copy, name, copy, file);
     }
 
     private static bool IsLevelFile(string pathWithoutExtension) =>

@@ -8,7 +8,7 @@ internal static class LevelCommands
     public static Command Build(TextWriter output, TextWriter error)
     {
         var files = new Argument<string[]>("FILE") { Arity = ArgumentArity.OneOrMore, Description = "level files to check" };
-        var fair = new Option<bool>("--fair") { Description = "fail a file whose track a runner could not get along, not only one that does not read" };
+        var fair = new Option<bool>("--fair") { Description = "fail a file whose track a runner could not get along, not only one that does not read: the records are checked and the track is played by the angel and the devil pilot" };
         var check = new Command("check", "report every problem of level files: what does not read, and what a runner could not get along") { files, fair };
         check.SetAction(r => Check(r.GetValue(files) ?? Array.Empty<string>(), r.GetValue(fair), output));
 

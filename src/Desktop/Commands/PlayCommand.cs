@@ -44,7 +44,7 @@ internal static class PlayCommand
         if (o.Shots != null && !o.Window) return Usage(error, "--shots needs --window");
         if (o.Json != null && JsonFolderProblem(o.Json) is { } folder) return Usage(error, folder);
         string? why = null;
-        using var single = o.Level == null ? null : LevelArgument.Resolve(o.Level, AssetLocator.Find(), out why);
+        using var single = o.Level == null ? null : LevelArgument.Resolve(o.Level, AssetLocator.Find(), out why, LevelArgument.UserLevelsOf(o.DataDir));
         if (o.Level != null && single == null) return Usage(error, why!);
         List<CampaignEntry> entries;
         if (single != null) entries = [SingleEntry(single.Name)];

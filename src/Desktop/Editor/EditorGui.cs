@@ -36,7 +36,28 @@ internal sealed class EditorGui
 
     private enum Shape { Fill, Outline, Text, Line }
 
-    private readonly record struct Command(Shape Shape, Rectangle Area, Color Color, string? Text, float Size, Vector2 From, Vector2 To);
+    private readonly record struct Command(Shape Shape, Rectangle Area, Color Color, string? Text, float Size, Vector2 From, Vector2 To, bool OnScreen);
+
+    private Vector2 _pointer;
+    private bool _onScreen;
+
+    /// <summary>
+    /// How many window pixels one of the kit's pixels takes: the panels are laid out in the kit's pixels and
+    /// drawn this much larger, so a large window gets larger panels and text.
+    /// </summary>
+    public float Scale { get; set; } = 1f;
+
+    /// <summary>What is drawn inside this scope is in window pixels, unscaled (marks laid over the scene at points the camera gives).</summary>
+    public ScreenScope OnScreen()
+    {
+        _onScreen = true;
+        return new ScreenScope(this);
+    }
+
+    public readonly struct ScreenScope(EditorGui gui) : IDisposable
+    {
+        public void Dispose() => gui._onScreen = false;
+    }
 
     /// <summary>The panels laid out in the last frame.</summary>
     public IReadOnlyList<Rectangle> Panels => _panels;
@@ -47,7 +68,13 @@ internal sealed class EditorGui
     /// <summary>Whether a text field has the keyboard (editor keys and flying then wait).</summary>
     public bool Typing => _editing != null;
 
-    public Vector2 Pointer => _input.MousePosition;
+    /// <summary>The pointer in the kit's pixels.</summary>
+    public Vector2 Pointer => _pointer;
+
+    /// <summary>The text field that has the keyboard, and what has been typed into it so far.</summary>
+    public string? Editing => _editing;
+
+    public string Buffer => _buffer;
 
     /// <summary>Whether a drop-down list is open.</summary>
     public bool PopupOpen => _popup != null;
@@ -56,16 +83,37 @@ internal sealed class EditorGui
 
     public bool Pressed => _input.GetMouseButtonDown(0) && !Blocked;
 
-    private bool Blocked => _popup != null && Raylib.CheckCollisionPointRec(_input.MousePosition, _popupArea) && !_inPopup;
+    private bool Blocked =>
+        (_popup != null && Raylib.CheckCollisionPointRec(_pointer, _popupArea) && !_inPopup)
+        || (Modal != null && !_inModal);
 
     private bool _inPopup;
+    private bool _inModal;
+    private bool _popupJustOpened;
+
+    /// <summary>The dialog that takes every click this frame; the widgets outside it answer nothing.</summary>
+    public Rectangle? Modal { get; set; }
+
+    /// <summary>The dialog's own widgets are drawn inside this scope.</summary>
+    public ModalScope InModal()
+    {
+        _inModal = true;
+        return new ModalScope(this);
+    }
+
+    public readonly struct ModalScope(EditorGui gui) : IDisposable
+    {
+        public void Dispose() => gui._inModal = false;
+    }
 
     /// <summary>Starts a frame: the panels of the last frame decide whether the pointer is over the interface.</summary>
     public void Begin(InputState input, string typed)
     {
         _input = input;
         _typed = typed;
-        PointerOverPanels = _panels.Any(p => Raylib.CheckCollisionPointRec(input.MousePosition, p)) || (_popup != null && Raylib.CheckCollisionPointRec(input.MousePosition, _popupArea));
+        _pointer = input.MousePosition / Scale;
+        PointerOverPanels = _panels.Any(p => Raylib.CheckCollisionPointRec(_pointer, p)) || (_popup != null && Raylib.CheckCollisionPointRec(_pointer, _popupArea));
+        _popupJustOpened = false;
         _commands.Clear();
         _panels.Clear();
     }
@@ -79,18 +127,18 @@ internal sealed class EditorGui
         Fill(area, Panel);
     }
 
-    public void Fill(Rectangle area, Color color) => _commands.Add(new(Shape.Fill, area, color, null, 0f, default, default));
+    public void Fill(Rectangle area, Color color) => _commands.Add(new(Shape.Fill, area, color, null, 0f, default, default, _onScreen));
 
-    public void Outline(Rectangle area, Color color) => _commands.Add(new(Shape.Outline, area, color, null, 0f, default, default));
+    public void Outline(Rectangle area, Color color) => _commands.Add(new(Shape.Outline, area, color, null, 0f, default, default, _onScreen));
 
-    public void Line(Vector2 from, Vector2 to, Color color) => _commands.Add(new(Shape.Line, default, color, null, 0f, from, to));
+    public void Line(Vector2 from, Vector2 to, Color color) => _commands.Add(new(Shape.Line, default, color, null, 0f, from, to, _onScreen));
 
     public void Text(float x, float y, string text, Color color, float size = TextSize) =>
-        _commands.Add(new(Shape.Text, new Rectangle(x, y, 0f, 0f), color, text, size, default, default));
+        _commands.Add(new(Shape.Text, new Rectangle(x, y, 0f, 0f), color, text, size, default, default, _onScreen));
 
-    public bool Hovered(Rectangle area) => !Blocked && Raylib.CheckCollisionPointRec(_input.MousePosition, area);
+    public bool Hovered(Rectangle area) => !Blocked && Raylib.CheckCollisionPointRec(_pointer, area);
 
-    public bool Clicked(Rectangle area) => Pressed && Raylib.CheckCollisionPointRec(_input.MousePosition, area);
+    public bool Clicked(Rectangle area) => Pressed && Raylib.CheckCollisionPointRec(_pointer, area);
 
     public bool Button(Rectangle area, string caption, bool on = false, float size = TextSize)
     {
@@ -136,7 +184,7 @@ internal sealed class EditorGui
             else if (c >= ' ') _buffer += c;
         }
         // The press that gave the field the keyboard is not a click away from it.
-        bool away = Pressed && !_fresh && !Raylib.CheckCollisionPointRec(_input.MousePosition, area);
+        bool away = Pressed && !_fresh && !Raylib.CheckCollisionPointRec(_pointer, area);
         _fresh = false;
         bool confirm = _input.GetKeyDown(KeyCode.Enter) || (away && confirmOnClickAway);
         if (_input.GetKeyDown(KeyCode.Escape) || (away && !confirmOnClickAway)) _editing = null;
@@ -160,7 +208,11 @@ internal sealed class EditorGui
         }
         Text(x, area.Y + (area.Height - TextSize) / 2f, Fit(caption, area.X + area.Width - x - 16f), Ink);
         Text(area.X + area.Width - 13f, area.Y + 3f, "v", Dim);
-        if (Clicked(area)) _popup = open ? null : (id, area, options);
+        if (Clicked(area))
+        {
+            _popup = open ? null : (id, area, options);
+            _popupJustOpened = !open;
+        }
         if (_chosen.Remove(id, out int chosen)) return chosen;
         return null;
     }
@@ -182,7 +234,8 @@ internal sealed class EditorGui
             var row = new Rectangle(_popupArea.X, top + i * Row, _popupArea.Width, Row);
             if (Hovered(row)) Fill(row, Hover);
             Text(row.X + 6f, row.Y + 3f, Fit(popup.Options[i], row.Width - 10f), Ink);
-            if (Clicked(row))
+            // The click that opened the list is not a choice from it, even where the list lies under the pointer.
+            if (!_popupJustOpened && Clicked(row))
             {
                 _chosen[popup.Id] = i;
                 _popup = null;
@@ -190,7 +243,7 @@ internal sealed class EditorGui
             }
         }
         _inPopup = false;
-        if (_popup != null && _input.GetMouseButtonDown(0) && !Raylib.CheckCollisionPointRec(_input.MousePosition, _popupArea) && !Raylib.CheckCollisionPointRec(_input.MousePosition, popup.Field)) _popup = null;
+        if (_popup != null && !_popupJustOpened && _input.GetMouseButtonDown(0) && !Raylib.CheckCollisionPointRec(_pointer, _popupArea) && !Raylib.CheckCollisionPointRec(_pointer, popup.Field)) _popup = null;
     }
 
     /// <summary>Draws the frame's list; called by the window after the scene.</summary>
@@ -198,14 +251,17 @@ internal sealed class EditorGui
     {
         foreach (var c in _commands)
         {
+            float k = c.OnScreen ? 1f : Scale;
+            var area = new Rectangle(c.Area.X * k, c.Area.Y * k, c.Area.Width * k, c.Area.Height * k);
             switch (c.Shape)
             {
-                case Shape.Fill: Raylib.DrawRectangleRec(c.Area, c.Color); break;
-                case Shape.Outline: Raylib.DrawRectangleLinesEx(c.Area, 1f, c.Color); break;
-                case Shape.Line: Raylib.DrawLineEx(c.From, c.To, 2f, c.Color); break;
+                case Shape.Fill: Raylib.DrawRectangleRec(area, c.Color); break;
+                case Shape.Outline: Raylib.DrawRectangleLinesEx(area, MathF.Max(1f, MathF.Round(k)), c.Color); break;
+                case Shape.Line: Raylib.DrawLineEx(c.From * k, c.To * k, 2f * k, c.Color); break;
                 default:
-                    var font = FontLibrary.Get(false, c.Size);
-                    Raylib.DrawTextEx(font, c.Text!, new Vector2(c.Area.X, c.Area.Y), c.Size, FontLibrary.Spacing(font, c.Size), c.Color);
+                    float size = c.Size * k;
+                    var font = FontLibrary.Get(false, size);
+                    Raylib.DrawTextEx(font, c.Text!, new Vector2(area.X, area.Y), size, FontLibrary.Spacing(font, size), c.Color);
                     break;
             }
         }
@@ -217,6 +273,27 @@ internal sealed class EditorGui
         var font = FontLibrary.Get(false, size);
         return Raylib.MeasureTextEx(font, text, size, FontLibrary.Spacing(font, size)).X;
     }
+
+    /// <summary>Breaks text into lines no wider than <paramref name="width"/> pixels, at spaces (a word longer than a line is cut).</summary>
+    public static List<string> Wrap(string text, float width, float size = TextSize)
+    {
+        var lines = new List<string>();
+        var line = "";
+        foreach (var word in text.Split(' '))
+        {
+            string longer = line.Length == 0 ? word : line + " " + word;
+            if (line.Length > 0 && Measure(longer, size) > width)
+            {
+                lines.Add(line);
+                line = word;
+            }
+            else line = longer;
+        }
+        lines.Add(Fit(line, width, size));
+        return lines;
+    }
+
+    private static float Measure(string text, float size) => Raylib.IsWindowReady() ? TextWidth(text, size) : text.Length * size * 0.52f;
 
     /// <summary>Cuts text that would run past <paramref name="width"/> pixels: measured in the window's font, or taken as about half the text size a letter without a window.</summary>
     public static string Fit(string text, float width, float size = TextSize)

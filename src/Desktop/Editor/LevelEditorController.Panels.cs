@@ -11,14 +11,15 @@ internal sealed partial class LevelEditorController
 {
     private const float MenuRow = 28f;
     private const float StatusHeight = 22f;
-    private const float ProblemsHeight = 130f;
-    private const float NarrowScreen = 1100f;
     private const string SaveAsField = "save-as name";
+    private const string SearchField = "palette search";
 
     // Set from the window's size each frame: narrow windows get narrower side panels and a menu bar in two rows.
     private float _menuHeight = MenuRow;
     private float _paletteWidth = 250f;
     private float _inspectorWidth = 350f;
+    private float _problemsHeight = 130f;
+    private string _search = "";
     private float LabelWidth => _inspectorWidth * 0.43f;
 
     private float _paletteScroll;
@@ -28,16 +29,39 @@ internal sealed partial class LevelEditorController
     /// <summary>Where each inspector field's control was laid out this frame, by field path (tests click them).</summary>
     public Dictionary<string, Rectangle> FieldAreas { get; } = new();
 
+    /// <summary>Where the palette's search field was laid out this frame.</summary>
+    public Rectangle SearchArea { get; private set; }
+
     /// <summary>Where each palette entry was laid out this frame, by caption.</summary>
     public Dictionary<string, Rectangle> PaletteAreas { get; } = new();
 
     /// <summary>Where each menu bar button was laid out this frame, by caption.</summary>
     public Dictionary<string, Rectangle> MenuAreas { get; } = new();
 
+    private bool _fitted;
+
+    /// <summary>Once the window is there: a window larger than its monitor is fitted to it and centred.</summary>
+    private void FitWindow()
+    {
+        if (_fitted || LevelEditor.Host == null || !Raylib.IsWindowReady()) return;
+        _fitted = true;
+        int monitor = Raylib.GetCurrentMonitor();
+        int mw = Raylib.GetMonitorWidth(monitor), mh = Raylib.GetMonitorHeight(monitor);
+        if (EditorWindowFit.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), mw, mh) is not var (w, h)) return;
+        if (Raylib.IsWindowFullscreen()) return;
+        Raylib.SetWindowSize(w, h);
+        var corner = Raylib.GetMonitorPosition(monitor);
+        var (x, y) = WindowSize.Centred((int)corner.X, (int)corner.Y, mw, mh, w, h);
+        Raylib.SetWindowPosition(x, y);
+        Log.Info($"editor: the window was larger than its {mw}x{mh} monitor; fitted to {w}x{h}");
+    }
+
     private void DrawPanels(Vector2 screen)
     {
-        bool narrow = screen.X < NarrowScreen;
-        (_paletteWidth, _inspectorWidth) = narrow ? (200f, 280f) : (250f, 350f);
+        // The side panels take a share of the window, so a large window gives them room and a small one keeps the scene.
+        _paletteWidth = Math.Clamp(screen.X * 0.2f, 200f, 380f);
+        _inspectorWidth = Math.Clamp(screen.X * 0.27f, 280f, 520f);
+        _problemsHeight = Math.Clamp(screen.Y * 0.19f, 110f, 280f);
         MenuBar(screen);
         StatusBar(screen);
         PalettePanel(screen);
@@ -60,19 +84,25 @@ internal sealed partial class LevelEditorController
             x += width + 4f;
             return _gui.Button(area, caption, on);
         }
+        if (Item("New", 44f)) AskNew();
+        if (Item("Open", 50f)) AskOpen();
         if (Item("Save", 50f)) Save();
-        if (Item("Save as", 70f)) (_savingAs, _) = (true, Focus());
+        if (Item("Save as", 70f)) BeginSaveAs();
         if (Item("Undo", 50f)) Undo();
         if (Item("Redo", 50f)) Redo();
-        if (Item("Duplicate", 82f)) Do(Document.Duplicate, "duplicated");
-        if (Item("Delete", 60f)) Do(Document.Delete, "deleted");
+        if (Item("Duplicate", 82f)) DuplicateSelection();
+        if (Item("Delete", 60f)) DeleteSelection();
         if (Item("Snap", 50f)) Do(Document.Snap, "snapped to the grid");
         if (Item("Turn 90", 66f)) Do(() => Document.Turn(90f), "turned");
         if (Item("Play F5", 70f)) Play(false, PlayFromSelection);
         if (Item("Pilot F6", 74f)) Play(true, PlayFromSelection);
         if (Item("From road", 84f, PlayFromSelection)) PlayFromSelection = !PlayFromSelection;
         var triggers = GameObject.GetComponent<LevelViewerTriggers>()!;
-        if (Item("Triggers T", 90f, triggers.Shown)) triggers.Show(!triggers.Shown);
+        if (Item("Triggers T", 90f, triggers.Shown)) ToggleTriggers();
+        if (Item("Home", 50f)) HomeView();
+        if (Item("Keys F1", 66f, _dialog == DialogKind.Sheet)) ToggleSheet();
+        if (Item("Game", 50f)) AskGame();
+        if (Item("Quit", 44f)) AskQuit();
         _menuHeight = y + MenuRow - 3f;
     }
 
@@ -85,26 +115,50 @@ internal sealed partial class LevelEditorController
         _gui.Text(8f, area.Y + 3f, EditorGui.Fit($"{name}   {Document.Problems.Count} problem(s)   {Status}", screen.X - 16f, 14f), EditorGui.Ink, 14f);
     }
 
-    private bool Focus()
+    /// <summary>Opens the Save as field, holding the level's name (a shipped level's with " (mine)").</summary>
+    public void BeginSaveAs()
     {
+        _savingAs = true;
         _gui.Focus(SaveAsField, Document.IsUserLevel ? Document.Name : Document.Name + " (mine)");
-        return true;
     }
+
+    /// <summary>Gives the keyboard to the palette's search field.</summary>
+    public void FocusSearch() => _gui.Focus(SearchField, _search);
+
+    /// <summary>The palette entries whose caption holds the search text (all of them without one).</summary>
+    public IReadOnlyList<PieceTemplates.Entry> PaletteShown =>
+        _search.Length == 0 ? PieceTemplates.All : PieceTemplates.All.Where(e => e.Caption.Contains(_search, StringComparison.OrdinalIgnoreCase)).ToList();
 
     private void PalettePanel(Vector2 screen)
     {
-        var area = new Rectangle(0f, _menuHeight, _paletteWidth, screen.Y - _menuHeight - ProblemsHeight - StatusHeight);
+        var area = new Rectangle(0f, _menuHeight, _paletteWidth, screen.Y - _menuHeight - _problemsHeight - StatusHeight);
         _gui.PanelArea(area);
         _gui.Text(8f, area.Y + 4f, "Click a piece, then the scene", EditorGui.Dim, 13f);
-        _paletteScroll = Scroll(area, _paletteScroll, (PieceTemplates.All.Count + 1) / 2 * EditorGui.Row);
+        // The search field filters as it is typed; Enter with one piece left arms it.
+        var field = new Rectangle(4f, area.Y + 22f, _paletteWidth - 8f, EditorGui.Row - 2f);
         PaletteAreas.Clear();
+        SearchArea = field;
+        bool typing = _gui.Editing == SearchField;
+        if (_gui.TextBox(SearchField, field, _search.Length == 0 && !typing ? "search (Ctrl+F)" : _search, out var typed, confirmOnClickAway: true))
+        {
+            _search = typed.Trim() == "search (Ctrl+F)" ? "" : typed.Trim();
+            if (PaletteShown.Count == 1) (Armed, ArmedByDrag) = (PaletteShown[0], false);
+        }
+        else if (typing)
+        {
+            _search = _gui.Buffer.Trim();
+        }
+        var shown = PaletteShown;
+        float top = area.Y + 48f;
+        _paletteScroll = Scroll(area, _paletteScroll, (shown.Count + 1) / 2 * EditorGui.Row + 48f);
+        if (shown.Count == 0) _gui.Text(8f, top + 2f, EditorGui.Fit($"no piece holds '{_search}'", _paletteWidth - 16f, 13f), EditorGui.Dim, 13f);
         // Two columns of template names, so every entry fits the panel at 720 lines.
         float column = (_paletteWidth - 12f) / 2f;
-        for (int i = 0; i < PieceTemplates.All.Count; i++)
+        for (int i = 0; i < shown.Count; i++)
         {
-            var entry = PieceTemplates.All[i];
-            var row = new Rectangle(4f + (i % 2) * (column + 4f), area.Y + 24f - _paletteScroll + (i / 2) * EditorGui.Row, column, EditorGui.Row - 2f);
-            if (row.Y < area.Y + 20f || row.Y + row.Height > area.Y + area.Height) continue;
+            var entry = shown[i];
+            var row = new Rectangle(4f + (i % 2) * (column + 4f), top - _paletteScroll + (i / 2) * EditorGui.Row, column, EditorGui.Row - 2f);
+            if (row.Y < top - 2f || row.Y + row.Height > area.Y + area.Height) continue;
             PaletteAreas[entry.Caption] = row;
             if (_gui.Button(row, entry.Caption, Armed == entry, _paletteWidth < 250f ? 12f : 13f))
             {
@@ -121,11 +175,13 @@ internal sealed partial class LevelEditorController
         var area = new Rectangle(screen.X - _inspectorWidth, _menuHeight, _inspectorWidth, screen.Y - _menuHeight - StatusHeight);
         _gui.PanelArea(area);
         FieldAreas.Clear();
+        HistoryAreas.Clear();
         float x = area.X + 8f;
         if (Document.Selection.Count == 0)
         {
             _gui.Text(x, area.Y + 8f, "Click a piece to inspect it", EditorGui.Dim);
             _gui.Text(x, area.Y + 34f, "Ctrl-click or drag a box for several", EditorGui.Dim, 13f);
+            HistoryList(area, area.Y + 64f);
             return;
         }
         // Several pieces show the fields they all have, with the first one's values; a change goes to them all.
@@ -230,7 +286,7 @@ internal sealed partial class LevelEditorController
 
     private void ProblemPanel(Vector2 screen)
     {
-        var area = new Rectangle(0f, screen.Y - ProblemsHeight - StatusHeight, screen.X - _inspectorWidth, ProblemsHeight);
+        var area = new Rectangle(0f, screen.Y - _problemsHeight - StatusHeight, screen.X - _inspectorWidth, _problemsHeight);
         _gui.PanelArea(area);
         var problems = Document.Problems;
         string title = BuildError != null ? $"Does not build: {BuildError}" : problems.Count == 0 ? "No problems: a runner can get along this track" : $"{problems.Count} problem(s): click one to see it";
@@ -266,9 +322,40 @@ internal sealed partial class LevelEditorController
         _gui.Text(area.X + 10f, area.Y + 68f, EditorGui.Fit($"into {UserLevels.Folder(Runtime)}", area.Width - 20f), EditorGui.Dim, 13f);
     }
 
+    /// <summary>
+    /// The undo history, newest first: what Undo and Redo would take back or bring, the unsaved mark beside
+    /// the state last saved. A click on a step undoes or redoes to just after it.
+    /// </summary>
+    private void HistoryList(Rectangle area, float top)
+    {
+        float x = area.X + 8f;
+        var history = Document.History;
+        _gui.Text(x, top, $"History ({history.UndoCount} done, {history.RedoCount} undone)", EditorGui.Accent, 14f);
+        float y = top + 22f;
+        var steps = history.Undone.Select((e, i) => (e.Label, Redo: history.Undone.Count - i)).Concat(history.Done.Reverse().Select((e, i) => (e.Label, Redo: -i))).ToList();
+        foreach (var (label, redo) in steps)
+        {
+            if (y + EditorGui.Row > area.Y + area.Height - 4f) break;
+            var row = new Rectangle(x, y, _inspectorWidth - 16f, EditorGui.Row - 2f);
+            string caption = (redo > 0 ? "  (undone) " : redo == 0 ? "> " : "  ") + label;
+            HistoryAreas[label + "#" + redo] = row;
+            if (_gui.Button(row, caption, redo == 0, 13f))
+            {
+                for (int i = 0; i < redo; i++) Document.Redo();
+                for (int i = 0; i < -redo; i++) Document.Undo();
+                Status = redo == 0 ? "already here" : redo > 0 ? $"redone {redo}" : $"undone {-redo}";
+            }
+            y += EditorGui.Row;
+        }
+        if (steps.Count == 0) _gui.Text(x, y, "no changes yet", EditorGui.Dim, 13f);
+    }
+
+    /// <summary>Where each step of the undo history was laid out this frame.</summary>
+    public Dictionary<string, Rectangle> HistoryAreas { get; } = new();
+
     private float Scroll(Rectangle area, float scroll, float content)
     {
-        if (Raylib.IsWindowReady() && _gui.Hovered(area)) scroll -= Raylib.GetMouseWheelMove() * EditorGui.Row * 3f;
+        if (_gui.Hovered(area)) scroll -= Input.MouseWheel * EditorGui.Row * 3f;
         return Math.Clamp(scroll, 0f, Math.Max(0f, content - area.Height + 40f));
     }
 }

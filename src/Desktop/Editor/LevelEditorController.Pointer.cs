@@ -11,6 +11,11 @@ internal sealed partial class LevelEditorController
     private const float GizmoLength = 4f;
     private const float HandleReach = 9f;
     private const float BoxStart = 6f;
+    private const float RingRadius = 5.5f;
+    private const int RingSteps = 40;
+
+    /// <summary>The handle number of the turning ring (0 to 2 are the arrows).</summary>
+    private const int TurnHandle = 3;
 
     private static readonly Vector3[] Axes = [Vector3.UnitX, Vector3.UnitY, Vector3.UnitZ];
 
@@ -45,8 +50,10 @@ internal sealed partial class LevelEditorController
         if (_pressAt is not { } start) return;
         if (Input.GetMouseButton(0))
         {
-            if (_axis >= 0) _axisDistance = AxisDistance(start, mouse);
+            if (_axis == TurnHandle) _axisDistance = TurnDegrees(start, mouse);
+            else if (_axis >= 0) _axisDistance = AxisDistance(start, mouse);
             else if (Vector2.Distance(start, mouse) > BoxStart) _boxing = true;
+            Preview();
             return;
         }
         if (!Input.GetMouseButtonUp(0)) return;
@@ -84,7 +91,7 @@ internal sealed partial class LevelEditorController
     private void BoxSelect(Vector2 a, Vector2 b)
     {
         var (min, max) = (Vector2.Min(a, b), Vector2.Max(a, b));
-        var inside = LevelRecords.All(Document.Data).Where(p => p.Member != LevelRecords.Floor && LevelRecords.Placement(LevelRecords.Get(Document.Data, p)) is { } t && OnScreenInside(t.position, min, max)).ToList();
+        var inside = LevelRecords.All(Document.Data).Where(p => LevelRecords.Placement(LevelRecords.Get(Document.Data, p)) is { } t && OnScreenInside(t.position, min, max)).ToList();
         Document.SelectAll(inside, add: Ctrl);
         Status = $"{Document.Selection.Count} selected";
     }
@@ -126,7 +133,40 @@ internal sealed partial class LevelEditorController
         {
             if (Handle(centre, axis) is { } h && DistanceToSegment(mouse, h.From, h.To) < HandleReach) return axis;
         }
+        var ring = Ring(centre);
+        for (int i = 0; i + 1 < ring.Count; i++)
+        {
+            if (ring[i] is { } a && ring[i + 1] is { } b && DistanceToSegment(mouse, a, b) < HandleReach) return TurnHandle;
+        }
         return -1;
+    }
+
+    /// <summary>The turning ring round the selection on the ground, on the screen; null where it is behind the camera.</summary>
+    private List<Vector2?> Ring(Vector3 centre)
+    {
+        var points = new List<Vector2?>(RingSteps + 1);
+        for (int i = 0; i <= RingSteps; i++)
+        {
+            float a = i * MathF.Tau / RingSteps;
+            var s = Camera.WorldToScreenPoint(centre + new Vector3(MathF.Cos(a), 0f, MathF.Sin(a)) * RingRadius);
+            points.Add(s.Z > 0f ? new Vector2(s.X, s.Y) : null);
+        }
+        return points;
+    }
+
+    /// <summary>How far the drag has turned the selection round its centre, in steps of 15 degrees (Shift: 5).</summary>
+    private float TurnDegrees(Vector2 start, Vector2 mouse)
+    {
+        if (SelectionCentre() is not { } centre) return 0f;
+        var c = Camera.WorldToScreenPoint(centre);
+        if (c.Z <= 0f) return 0f;
+        var middle = new Vector2(c.X, c.Y);
+        float from = MathF.Atan2(start.Y - middle.Y, start.X - middle.X), to = MathF.Atan2(mouse.Y - middle.Y, mouse.X - middle.X);
+        float degrees = (to - from) * 180f / MathF.PI;
+        degrees = (degrees + 540f) % 360f - 180f;
+        // On the screen a clockwise drag (y down) is a turn to the right seen from above.
+        float step = ShiftHeld ? 5f : FreeTurn;
+        return MathF.Round(degrees / step) * step;
     }
 
     /// <summary>An arrow's ends on the screen; null when it is behind the camera.</summary>
@@ -153,7 +193,13 @@ internal sealed partial class LevelEditorController
 
     private void CommitGizmo()
     {
-        if (_axisDistance != 0f) Do(() => Document.Move(Axes[_axis] * _axisDistance), $"moved {_axisDistance} along {"xyz"[_axis]}");
+        EndPreview();
+        if (_axis == TurnHandle)
+        {
+            float degrees = _axisDistance;
+            if (degrees != 0f) Do(() => Document.Turn(degrees), $"turned {degrees} degrees");
+        }
+        else if (_axisDistance != 0f) Do(() => Document.Move(Axes[_axis] * _axisDistance), $"moved {_axisDistance} along {"xyz"[_axis]}");
         (_axis, _axisDistance) = (-1, 0f);
     }
 

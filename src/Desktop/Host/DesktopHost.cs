@@ -160,7 +160,16 @@ internal sealed class DesktopHost : IDisposable
         SetFrameCap(rate > 0 ? rate : 60);
     }
 
+    /// <summary>
+    /// Asked when the window is to close (its close button, Quit): false keeps it open (the level editor
+    /// asks about unsaved changes first, and closes the window itself once they are saved or let go).
+    /// </summary>
+    public Func<bool>? CloseGuard { get; set; }
+
     public bool CloseRequested => QuitRequested || Raylib.WindowShouldClose();
+
+    /// <summary>Whether the window closes now: a close was asked for and the guard, if any, lets it.</summary>
+    public bool Closing() => CloseRequested && (CloseGuard?.Invoke() ?? true);
 
     /// <summary>The window's place and size now, for remembering between runs.</summary>
     public static (int X, int Y, int Width, int Height) Placement
@@ -178,7 +187,7 @@ internal sealed class DesktopHost : IDisposable
         bool saved = true;
         for (int i = 0; frames == null || i < frames; i++)
         {
-            if (CloseRequested) break;
+            if (Closing()) break;
             bool last = frames != null && i == frames - 1;
             saved = Frame(last ? screenshot : null, null);
         }

@@ -25,6 +25,7 @@ internal sealed class InputFeeder
         input.SetMouse(Raylib.GetMousePosition(), Raylib.IsMouseButtonDown(MouseButton.Left));
         input.SetMouseButton(1, Raylib.IsMouseButtonDown(MouseButton.Right));
         input.SetMouseButton(2, Raylib.IsMouseButtonDown(MouseButton.Middle));
+        input.SetMouseWheel(Raylib.GetMouseWheelMove());
         foreach (var (engine, window) in _keys) input.SetKey(engine, Raylib.IsKeyDown(window));
         float stick = Raylib.IsGamepadAvailable(0) ? Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX) : 0f;
         input.SetLeftStickX(MathF.Abs(stick) < StickDeadZone ? 0f : stick);
@@ -47,7 +48,8 @@ internal sealed class InputFeeder
         _keys = keys;
     }
 
-    private static (KeyCode, KeyboardKey)[] BuildKeyMap()
+    /// <summary>Every engine key with the window's key that feeds it.</summary>
+    internal static (KeyCode, KeyboardKey)[] BuildKeyMap()
     {
         var map = new List<(KeyCode, KeyboardKey)>
         {
@@ -58,6 +60,8 @@ internal sealed class InputFeeder
             (KeyCode.LeftControl, KeyboardKey.LeftControl), (KeyCode.RightControl, KeyboardKey.RightControl),
             (KeyCode.LeftAlt, KeyboardKey.LeftAlt), (KeyCode.RightAlt, KeyboardKey.RightAlt),
             (KeyCode.Delete, KeyboardKey.Delete), (KeyCode.PageUp, KeyboardKey.PageUp), (KeyCode.PageDown, KeyboardKey.PageDown),
+            (KeyCode.Home, KeyboardKey.Home), (KeyCode.End, KeyboardKey.End), (KeyCode.Insert, KeyboardKey.Insert),
+            (KeyCode.Minus, KeyboardKey.Minus), (KeyCode.Equal, KeyboardKey.Equal),
         };
         for (int i = 0; i < 26; i++) map.Add((KeyCode.A + i, KeyboardKey.A + i));
         for (int i = 0; i < 10; i++) map.Add((KeyCode.Alpha0 + i, KeyboardKey.Zero + i));

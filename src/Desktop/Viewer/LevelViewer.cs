@@ -18,19 +18,19 @@ internal static class LevelViewer
     public static Runtime Start(Runtime runtime, HostOptions options)
     {
         LevelViewerPlacement? at = LevelViewerPlacement.TryParse(options.ViewerAt, out var placement, out _) ? placement : null;
-        Open(runtime, options.Level!, at);
+        Open(runtime, options.Level!, at, options.LevelSource);
         return runtime;
     }
 
-    /// <summary>Registers the viewer for <paramref name="level"/> and switches to it at once.</summary>
-    public static void Open(Runtime runtime, string level, LevelViewerPlacement? at = null)
+    /// <summary>Registers the viewer for <paramref name="level"/> and switches to it at once; F4 edits <paramref name="editAs"/> (a file's path) when given.</summary>
+    public static void Open(Runtime runtime, string level, LevelViewerPlacement? at = null, string? editAs = null)
     {
         var placement = at ?? LevelViewerPlacement.Start;
-        runtime.Scenes.Register(SceneName, (rt, _) => Build(rt, level, placement));
+        runtime.Scenes.Register(SceneName, (rt, _) => Build(rt, level, placement, editAs ?? level));
         runtime.Scenes.Activate(SceneName);
     }
 
-    private static void Build(Runtime runtime, string level, LevelViewerPlacement placement)
+    private static void Build(Runtime runtime, string level, LevelViewerPlacement placement, string editAs)
     {
         var fly = ViewerStage.Lay(runtime, "Viewer Camera");
         fly.Home = placement;
@@ -38,7 +38,7 @@ internal static class LevelViewer
 
         runtime.CreateObject("Trigger Toggle").AddComponent<LevelViewerTriggers>();
         runtime.CreateObject("Stairs Road Keys").AddComponent<LevelViewerStairsRoad>();
-        runtime.CreateObject("Edit Key").AddComponent<LevelViewerEditKey>().Level = level;
+        runtime.CreateObject("Edit Key").AddComponent<LevelViewerEditKey>().Level = editAs;
         LevelViewerOverlay.Build(runtime, level, BuildLevel(level));
     }
 

@@ -33,13 +33,20 @@ internal sealed class LevelViewerCamera : Component
     /// <summary>Stands the camera at <paramref name="placement"/>.</summary>
     public void PlaceAt(LevelViewerPlacement placement)
     {
+        _placed = true;
         Yaw = placement.Yaw;
         Pitch = Math.Clamp(placement.Pitch, -MaxPitch, MaxPitch);
         Transform.Position = placement.Position;
         Transform.Rotation = Euler.ToQuaternion(new Vector3(Pitch, Yaw, 0f));
     }
 
-    protected override void Awake() => PlaceAt(Home);
+    private bool _placed;
+
+    // A camera placed before it woke (the editor puts it back where it stood) stays there.
+    protected override void Awake()
+    {
+        if (!_placed) PlaceAt(Home);
+    }
 
     protected override void Update()
     {

@@ -15,7 +15,8 @@ public sealed class InputState
     /// <summary>Mouse buttons tracked: 0 primary, 1 secondary, 2 middle.</summary>
     public const int MouseButtonCount = 3;
 
-    private const int KeyCount = (int)KeyCode.RightAlt + 1;
+    /// <summary>Every key the enum names is tracked: a key added at its end is counted with no change here.</summary>
+    public static readonly int KeyCount = Enum.GetValues<KeyCode>().Max(k => (int)k) + 1;
 
     private readonly bool[] _keys = new bool[KeyCount];
     private readonly bool[] _previousKeys = new bool[KeyCount];
@@ -37,6 +38,9 @@ public sealed class InputState
 
     /// <summary>How far the pointer moved since the previous frame, in pixels.</summary>
     public Vector2 MouseDelta => _mouse - _previousMouse;
+
+    /// <summary>How far the wheel turned this frame, in notches (positive away from the user).</summary>
+    public float MouseWheel { get; private set; }
 
     /// <summary>Gamepad left stick, horizontal: -1 full left to 1 full right.</summary>
     public float LeftStickX { get; private set; }
@@ -95,6 +99,9 @@ public sealed class InputState
         touches[.._touchCount].CopyTo(_touches);
     }
 
+    /// <summary>Feeds the wheel's turn of this frame (notches, positive away from the user); it counts for this frame only.</summary>
+    public void SetMouseWheel(float notches) => MouseWheel = float.IsFinite(notches) ? notches : 0f;
+
     /// <summary>Feeds the stick; values are clamped to -1..1 and a value that is not a number reads as 0.</summary>
     public void SetLeftStickX(float value) => LeftStickX = float.IsNaN(value) ? 0f : Math.Clamp(value, -1f, 1f);
 
@@ -116,6 +123,7 @@ public sealed class InputState
         Array.Copy(_keys, _previousKeys, KeyCount);
         Array.Copy(_buttons, _previousButtons, MouseButtonCount);
         _previousMouse = _mouse;
+        MouseWheel = 0f;
         int kept = 0;
         for (int i = 0; i < _touchCount; i++)
         {

@@ -25,4 +25,9 @@ public enum KeyCode
     Delete,
     PageUp,
     PageDown,
+    Home,
+    End,
+    Insert,
+    Minus,
+    Equal,
 }

@@ -11,12 +11,16 @@ public static class AtomicFile
     /// <summary>The temporary file used while <paramref name="path"/> is being replaced.</summary>
     public static string TempPathFor(string path) => path + ".tmp";
 
-    /// <summary>Replaces the file with the bytes; on failure the old file stays as it was and the exception is thrown.</summary>
-    public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes)
+    /// <summary>
+    /// Replaces the file with the bytes; on failure the old file stays as it was and the exception is thrown.
+    /// A missing folder is made first, unless <paramref name="createFolder"/> is false: then the write fails
+    /// with the file system's error and creates nothing.
+    /// </summary>
+    public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes, bool createFolder = true)
     {
         var full = Path.GetFullPath(path);
         var folder = Path.GetDirectoryName(full);
-        if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+        if (!string.IsNullOrEmpty(folder) && createFolder) Directory.CreateDirectory(folder);
         var temp = FreeTempPath(full);
         try
         {

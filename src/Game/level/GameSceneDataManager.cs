@@ -101,7 +101,8 @@ public sealed class GameSceneDataManager
         LevelFileNames.Check(fileName);
         ArgumentNullException.ThrowIfNull(gameSceneData);
         byte[] document = LevelJson.WriteUtf8(gameSceneData);
-        AtomicFile.WriteAllBytes(SaveFolder(Runtime.Current) + fileName, document);
+        // A level folder that is not there is an error of the caller's, not made here.
+        AtomicFile.WriteAllBytes(SaveFolder(Runtime.Current) + fileName, document, createFolder: false);
     }
 
     private void BuildLevel(string fileName, Func<Runtime, GameSceneData> records)

@@ -17,7 +17,8 @@ public static class LevelFileTool
     /// one line a problem naming the record. Each listing stops at <see cref="MaxListed"/> lines with a
     /// count of the rest, and every line is one line, whatever the file's names hold.
     /// Returns 0 only when at least one file was given and all of them read and build; with
-    /// <paramref name="fairTracks"/> the track problems fail a file too.
+    /// <paramref name="fairTracks"/> the track problems fail a file too, and the track is played by the angel
+    /// and the devil pilot (<see cref="FairPlaythrough"/>): a side that cannot finish fails it as well.
     /// </summary>
     public static int Check(IEnumerable<string> paths, TextWriter output, bool fairTracks = false)
     {
@@ -47,15 +48,18 @@ public static class LevelFileTool
             }
 
             var problems = LevelChecks.Find(data);
-            if (problems.Count == 0)
+            // Records that look right can still throw every runner off: --fair plays the track to prove it.
+            var falls = fairTracks ? FairPlaythrough.Play(data).Where(s => !s.Won).ToList() : [];
+            if (problems.Count == 0 && falls.Count == 0)
             {
                 output.WriteLine($"OK {shown}");
                 continue;
             }
 
             unfair++;
-            output.WriteLine($"UNFAIR {shown}: {problems.Count} problem(s) on the track");
+            output.WriteLine($"UNFAIR {shown}: {problems.Count} problem(s) on the track{(falls.Count > 0 ? $", {falls.Count} side(s) cannot finish" : "")}");
             List(output, shown, problems);
+            foreach (var side in falls) output.WriteLine($"  {shown}: played: {TextExcerpt.OneLine(side.Describe())}");
         }
 
         if (files == 0)

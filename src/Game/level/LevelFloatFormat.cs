@@ -4,7 +4,7 @@ namespace AlignmentRunner.Game;
 
 /// <summary>
 /// Writes a 32-bit float as a JSON number: the shortest digits that read back to the same value (at most nine
-/// significant), and ".0" after every whole value, however large ("1.0", "-0.0", "1000000000.0"). Small
+/// significant), and ".0" after every whole value, however large ("1.0", "0.0" for either zero, "1000000000.0"). Small
 /// fractions keep .NET's exponent form ("1E-05"), a valid JSON number. NaN and infinities have no JSON form.
 /// </summary>
 internal static class LevelFloatFormat
@@ -16,6 +16,8 @@ internal static class LevelFloatFormat
     public static bool TryFormat(float value, Span<byte> utf8, out int written)
     {
         written = 0;
+        // -0 reads back as 0: it is written as 0.0, so a moved or turned record does not change a line for nothing.
+        if (value == 0f) value = 0f;
         if (!float.IsFinite(value) || !value.TryFormat(utf8, out written, "R", CultureInfo.InvariantCulture))
         {
             return false;

@@ -107,6 +107,49 @@ public sealed class InputStateTests
         Assert.Equal(expected, input.LeftStickX);
     }
 
+    // The keys named after Right Alt were once dropped: Delete and the page keys did nothing anywhere.
+    [Theory]
+    [InlineData(KeyCode.Space)]
+    [InlineData(KeyCode.RightAlt)]
+    [InlineData(KeyCode.Delete)]
+    [InlineData(KeyCode.PageUp)]
+    [InlineData(KeyCode.PageDown)]
+    [InlineData(KeyCode.Home)]
+    [InlineData(KeyCode.Equal)]
+    public void Every_named_key_reports_its_press_hold_and_release(KeyCode key)
+    {
+        var input = new InputState();
+        var seen = new List<string>();
+        void Read(InputState i) => seen.Add($"{i.GetKeyDown(key)}/{i.GetKey(key)}/{i.GetKeyUp(key)}/{i.AnyKey}");
+
+        Frame(input, i => i.SetKey(key, true), Read);
+        Frame(input, _ => { }, Read);
+        Frame(input, i => i.SetKey(key, false), Read);
+
+        Assert.Equal(["True/True/False/True", "False/True/False/True", "False/False/True/False"], seen);
+    }
+
+    [Fact]
+    public void The_last_named_key_is_counted()
+    {
+        var last = Enum.GetValues<KeyCode>().Max();
+        var input = new InputState();
+        input.SetKey(last, true);
+        Assert.True(input.GetKeyDown(last));
+        Assert.Equal((int)last + 1, InputState.KeyCount);
+    }
+
+    [Fact]
+    public void The_wheel_counts_for_its_own_frame_only()
+    {
+        var input = new InputState();
+        var seen = new List<float>();
+        Frame(input, i => i.SetMouseWheel(2f), i => seen.Add(i.MouseWheel));
+        Frame(input, _ => { }, i => seen.Add(i.MouseWheel));
+        Frame(input, i => i.SetMouseWheel(float.NaN), i => seen.Add(i.MouseWheel));
+        Assert.Equal([2f, 0f, 0f], seen);
+    }
+
     [Fact]
     public void Feeding_and_reading_a_frame_allocates_nothing()
     {

@@ -37,6 +37,7 @@ public sealed class CaptureTests
         var data = new GameSceneData { endGameObject = Capture(finish) };
         data.roadDatas!.Add(new RoadData { name = "RoadStraight", transformData = Capture(road) });
         data.bridgeDatas!.Add(Capture(bridge));
+        Directory.CreateDirectory(BuilderWorld.LevelFolder(runtime));
         world.Manager.Save("Captured.json", data);
         world.Manager.Read("Captured");
 
@@ -156,5 +157,16 @@ public sealed class CaptureTests
         Assert.Equal(LevelJson.WriteUtf8(data), File.ReadAllBytes(Path.Combine(folder, "Level A")));
         world.Manager.Read("Level A");
         Assert.Equal("DevilBox", Assert.Single(world.Group("GiftBox").Children).Name);
+    }
+
+    [Fact]
+    public void SaveIntoALevelFolderThatIsNotThereFailsWithTheFileSystemsErrorAndMakesNothing()
+    {
+        using var world = new BuilderWorld();
+        var folder = BuilderWorld.LevelFolder(world.Runtime);
+
+        Assert.Throws<DirectoryNotFoundException>(() => world.Manager.Save("Level A", new GameSceneData()));
+
+        Assert.False(Directory.Exists(folder));
     }
 }

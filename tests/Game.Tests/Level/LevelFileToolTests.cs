@@ -1,5 +1,7 @@
 namespace AlignmentRunner.Game.Tests;
 
+// The fair check plays tracks through the game's static managers.
+[Collection("Static state")]
 public sealed class LevelFileToolTests
 {
     [Fact]

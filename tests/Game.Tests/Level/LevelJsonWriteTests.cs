@@ -11,7 +11,6 @@ public sealed class LevelJsonWriteTests
     [Theory]
     [InlineData(1f, "1.0")]
     [InlineData(0f, "0.0")]
-    [InlineData(-0f, "-0.0")]
     [InlineData(0.1f, "0.1")]
     [InlineData(-2.5f, "-2.5")]
     [InlineData(1e-5f, "1E-05")]
@@ -29,7 +28,16 @@ public sealed class LevelJsonWriteTests
     public void Floats_are_written_short_and_read_back_exactly(float value, string expected)
     {
         Assert.Equal(expected, LevelFloatFormat.Format(value));
-        Assert.Equal(BitConverter.SingleToInt32Bits(value), BitConverter.SingleToInt32Bits(ReadBackX(value)));
+        // Either zero reads back as 0: a stray sign on a zero is not kept.
+        Assert.Equal(BitConverter.SingleToInt32Bits(value == 0f ? 0f : value), BitConverter.SingleToInt32Bits(ReadBackX(value)));
+    }
+
+    [Fact]
+    public void A_negative_zero_is_written_as_zero()
+    {
+        Assert.Equal("0.0", LevelFloatFormat.Format(-0f));
+        var turned = new GameSceneData { floor = new TransformData { position = new(-0f, 0f, -0f), rotation = new(0f, -0f, 0f, 1f) } };
+        Assert.DoesNotContain("-0.0", LevelJson.Write(turned));
     }
 
     [Fact]

@@ -41,6 +41,7 @@ public sealed partial class LevelChecks
         CheckFalls();
         CheckPools();
         CheckRoomBeforeEdges();
+        CheckOverlaps();
     }
 
     /// <summary>
@@ -122,7 +123,8 @@ public sealed partial class LevelChecks
             bool inside = min.X >= centre.X - reach.X && max.X <= centre.X + reach.X && min.Z >= centre.Z - reach.Y && max.Z <= centre.Z + reach.Y;
             var at = (min + max) / 2f;
             if (!inside) Add($"road piece {piece.Index} at {Show(at)} reaches outside the fail volume under the track", at, "roadDatas", piece.Index);
-            else if (piece.Area.Top <= top) Add($"road piece {piece.Index} at {Show(at)} lies inside the fail volume", at, "roadDatas", piece.Index);
+            // Named by the fail volume, which is what wants moving (down), so the editor's problem list selects it.
+            else if (piece.Area.Top <= top) Add($"road piece {piece.Index} at {Show(at)} lies inside the fail volume", at, "floor", -1);
         }
     }
 
