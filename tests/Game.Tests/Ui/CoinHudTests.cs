@@ -52,11 +52,13 @@ public sealed class CoinHudTests : IDisposable
     [Fact]
     public void The_level_label_reads_the_stored_level()
     {
-        _s.Runtime.Prefs.SetInt("LEVEL", 12);
+        // Entry 12 on the second lap of the list.
+        _s.Runtime.Prefs.SetInt("LEVEL", 37);
+        _s.Runtime.Prefs.SetInt("SceneIndex", 11);
         _s.Runtime.Scenes.LoadScene(PanelScope.LevelScene);
         _s.Run(0.04f);
 
-        Assert.Equal("LEVEL 12", _s.Hud.levelText!.Text);
+        Assert.Equal("LEVEL 37", _s.Hud.levelText!.Text);
     }
 
     [Fact]
