@@ -93,6 +93,15 @@ public sealed class LevelFilesTests
 
     public enum Target { NewName, OwnLevel, ShippedLevel, UnsafeName }
 
+    // A user's levels folder holding one level of their own, "Taken", and the bytes it holds.
+    private static (string Levels, byte[] Taken) WithLevelOfYourOwnNamedTaken(TempDir dir)
+    {
+        var levels = Path.Combine(dir.Path, UserLevels.FolderName);
+        Directory.CreateDirectory(levels);
+        File.WriteAllText(Path.Combine(levels, "Taken.json"), LevelJson.Write(LevelTemplate.New()));
+        return (levels, File.ReadAllBytes(Path.Combine(levels, "Taken.json")));
+    }
+
     [Theory]
     [InlineData(Target.NewName, "Fresh", "saved as ", false)]
     [InlineData(Target.OwnLevel, "Taken", "saved as ", true)]
@@ -101,10 +110,7 @@ public sealed class LevelFilesTests
     public void SaveAsAsksBeforeReplacingALevelOfYourOwnAndRefusesInItsOwnWords(Target target, string name, string status, bool asks)
     {
         using var dir = new TempDir();
-        var levels = Path.Combine(dir.Path, UserLevels.FolderName);
-        Directory.CreateDirectory(levels);
-        File.WriteAllText(Path.Combine(levels, "Taken.json"), LevelJson.Write(LevelTemplate.New()));
-        byte[] taken = File.ReadAllBytes(Path.Combine(levels, "Taken.json"));
+        var (levels, taken) = WithLevelOfYourOwnNamedTaken(dir);
         var runtime = Open(dir.Path, "Working");
         try
         {
@@ -137,10 +143,7 @@ public sealed class LevelFilesTests
     public void TheEnterThatConfirmsANameTakenByYourLevelAsksAndDoesNotAnswerTheQuestionToo()
     {
         using var dir = new TempDir();
-        var levels = Path.Combine(dir.Path, UserLevels.FolderName);
-        Directory.CreateDirectory(levels);
-        File.WriteAllText(Path.Combine(levels, "Taken.json"), LevelJson.Write(LevelTemplate.New()));
-        byte[] taken = File.ReadAllBytes(Path.Combine(levels, "Taken.json"));
+        var (levels, taken) = WithLevelOfYourOwnNamedTaken(dir);
         var runtime = Open(dir.Path, "Working");
         try
         {
