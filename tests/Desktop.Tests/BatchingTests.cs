@@ -64,7 +64,8 @@ public sealed class BatchingTests
             changing.Add(r.SharedMaterial);
         }
 
-        using var host = TestWindow.Opened(DesktopHost.Open(runtime, 320, 180));
+        // Without edge smoothing, so each call counted is a group's.
+        using var host = TestWindow.Opened(DesktopHost.Open(runtime, 320, 180, antiAliasing: AntiAliasing.Off));
         for (int i = 0; i < 3; i++) host.Frame(null, 1f / 60f);
         long allocated = AllocationMeter.Measure(() =>
         {

@@ -392,6 +392,13 @@ internal sealed class DesktopHost : IDisposable
         AlignmentRunner.Game.GameManager.NotifyApplicationPause(Runtime, minimized);
     }
 
+    /// <summary>The world labels and the interface once more, over whatever was drawn (the render bench's anchor draws the game's own).</summary>
+    public void DrawOverlayAgain()
+    {
+        _labels.Draw(Runtime);
+        DrawUi();
+    }
+
     private void DrawUi()
     {
         UiRenderer.Draw(Runtime);

@@ -7,12 +7,11 @@ namespace AlignmentRunner.Desktop;
 
 /// <summary>
 /// The render benchmark's yardstick: what plain raylib costs for a recorded draw list. Every instance of a
-/// mesh goes into one instanced call, whatever its colour, through a small lit shader; no labels or
-/// interface. The fair anchor does the work the game's frame must do: it culls the faces the game culls
-/// (mirrored instances from the other side, two-sided ones not at all), draws with the game's far plane,
-/// fades to the fog colour by distance as the game's shader does, and draws the game's sky dome after the
-/// opaque meshes. The anchor as it first shipped (<c>fair: false</c>) drew every face, without sky or fog,
-/// and is kept to show how much that flattered the ratio.
+/// mesh goes into one instanced call, whatever its colour, through a small lit shader. It does the work the
+/// game's frame must do: it culls the faces the game culls (mirrored instances from the other side,
+/// two-sided ones not at all), draws with the game's far plane, fades to the fog colour by distance as the
+/// game's shader does, draws the game's sky dome after the opaque meshes and, when given one, the game's
+/// own labels and interface over the picture.
 /// </summary>
 internal sealed class AnchorRenderer : IDisposable
 {
@@ -51,23 +50,19 @@ internal sealed class AnchorRenderer : IDisposable
         {
             float light = 0.45 + 0.55 * max(dot(normalize(fragNormal), normalize(vec3(-0.3, 1.0, -0.5))), 0.0);
             vec3 color = fragColor.rgb * colDiffuse.rgb * light;
-        #ifdef FOG
             float f = clamp(length(fragWorld - cameraPosition) * fogLine.x + fogLine.y, 0.0, 1.0);
             color = mix(color, fogColor.rgb, f);
-        #endif
             finalColor = vec4(color, fragColor.a * colDiffuse.a);
         }
         """;
 
     private readonly Dictionary<(uint Mesh, int Cull, bool SeeThrough), Batch> _batches = new();
-    private readonly bool _fair;
     private readonly int _cameraPosition, _fogColor, _fogLine;
     private Raylib_cs.Material _material;
 
-    public unsafe AnchorRenderer(bool fair)
+    public unsafe AnchorRenderer()
     {
-        _fair = fair;
-        var header = "#version 330\n" + (fair ? "#define FOG\n" : "");
+        var header = "#version 330\n";
         var shader = Raylib.LoadShaderFromMemory(header + Vertex, header + Fragment);
         shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(shader, "instanceTransform");
         _cameraPosition = Raylib.GetShaderLocation(shader, "cameraPosition");
@@ -81,41 +76,38 @@ internal sealed class AnchorRenderer : IDisposable
 
     public long Triangles { get; private set; }
 
-    /// <summary>Takes a frame's draw list: every group's instances, gathered by mesh (and, when fair, by the faces culled).</summary>
+    /// <summary>Takes a frame's draw list: every group's instances, gathered by mesh and by the faces culled.</summary>
     public void Record(IReadOnlyList<DrawGroup> groups)
     {
         foreach (var b in _batches.Values) b.Count = 0;
         for (int i = 0; i < groups.Count; i++)
         {
             var g = groups[i];
-            var key = _fair ? (g.Mesh.VaoId, g.Key.TwoSided ? 2 : g.Key.Mirrored ? 1 : 0, g.Key.Transparent) : (g.Mesh.VaoId, 2, false);
+            var key = (g.Mesh.VaoId, g.Key.TwoSided ? 2 : g.Key.Mirrored ? 1 : 0, g.Key.Transparent);
             if (!_batches.TryGetValue(key, out var batch)) _batches.Add(key, batch = new Batch { Mesh = g.Mesh });
             batch.Add(g.Transforms, g.Count);
         }
     }
 
-    /// <summary>Draws the recorded frame from the camera and presents it; the fair anchor with the game's far plane, fog and sky.</summary>
-    public void Draw(EngineCamera camera, RenderSettings settings, float far, SceneRenderer scene)
+    /// <summary>Draws the recorded frame from the camera with the game's far plane, fog and sky, then the overlay when given, and presents it.</summary>
+    public void Draw(EngineCamera camera, RenderSettings settings, float far, SceneRenderer scene, Action? overlay)
     {
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Color.SkyBlue);
         Raylib.BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 60f, CameraProjection.Perspective));
-        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(_fair ? SceneRenderer.WithFar(camera, far) : camera.ProjectionMatrix));
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(SceneRenderer.WithFar(camera, far)));
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(camera.WorldToCameraMatrix));
-        if (_fair) SetFog(settings, camera.Transform.Position);
+        SetFog(settings, camera.Transform.Position);
         DrawCalls = 0;
         Triangles = 0;
-        if (!_fair) Rlgl.DisableBackfaceCulling();
         DrawBatches(seeThrough: false);
-        if (_fair)
-        {
-            scene.DrawSkyAgain();
-            DrawBatches(seeThrough: true);
-        }
+        scene.DrawSkyAgain();
+        DrawBatches(seeThrough: true);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(CullBack);
         Raylib.EndMode3D();
+        overlay?.Invoke();
         Raylib.EndDrawing();
     }
 
@@ -129,12 +121,9 @@ internal sealed class AnchorRenderer : IDisposable
         foreach (var (key, b) in _batches)
         {
             if (b.Count == 0 || key.SeeThrough != seeThrough) continue;
-            if (_fair)
-            {
-                if (key.Cull == 2) Rlgl.DisableBackfaceCulling();
-                else Rlgl.EnableBackfaceCulling();
-                Rlgl.SetCullFace(key.Cull == 1 ? CullBack : CullFront);
-            }
+            if (key.Cull == 2) Rlgl.DisableBackfaceCulling();
+            else Rlgl.EnableBackfaceCulling();
+            Rlgl.SetCullFace(key.Cull == 1 ? CullBack : CullFront);
             Raylib.DrawMeshInstanced(b.Mesh, _material, b.Transforms, b.Count);
             DrawCalls++;
             Triangles += (long)b.Mesh.TriangleCount * b.Count;

@@ -10,8 +10,9 @@ namespace AlignmentRunner.Desktop;
 /// <summary>
 /// "bench-render LEVEL": the angel pilot plays a level in a 1280x720 window at 1/60 s a frame, without
 /// waiting for the display. Each frame's draw list (the game renderer's groups) is recorded as it is drawn
-/// and replayed at once through the fair <see cref="AnchorRenderer"/> and the anchor as first shipped, so
-/// the game and both anchors take turns frame by frame on the same machine load; the game's edge smoothing
+/// and replayed at once through the <see cref="AnchorRenderer"/>, with the game's own labels and interface
+/// drawn over it (the same work as the game's frame) and without them (the 3D picture alone), so the game
+/// and both replays take turns frame by frame on the same machine load; the game's edge smoothing
 /// switches between its ways every few frames, so each is measured against the same anchor frames. Prints
 /// median and 95th-percentile frame times and CPU a frame of each, their ratios, triangles and draw calls;
 /// then the level is started again at a cap of 60 frames a second and the frame intervals are measured.
@@ -88,8 +89,8 @@ internal static class RenderBench
     private static Results Measure(DesktopHost host, int frames)
     {
         var results = new Results();
-        using var fair = new AnchorRenderer(fair: true);
-        using var shipped = new AnchorRenderer(fair: false);
+        using var anchor = new AnchorRenderer();
+        Action overlay = host.DrawOverlayAgain;
         var runtime = host.Runtime;
         int level = 0;
         // The start and loading scenes first; a level that never comes ends the run after two minutes of play.
@@ -110,22 +111,22 @@ internal static class RenderBench
             if (host.Scene.EdgeQuadsDrawn > 0) results.EdgeQuads.Add(host.Scene.EdgeQuadsDrawn);
             results.GameCalls.Add(host.Scene.DrawCalls);
             results.Instances.Add(Instances(host.Scene.Groups));
-            // Turn about, so neither anchor always draws just after the game.
-            var (first, second) = level % 2 == 0 ? (fair, shipped) : (shipped, fair);
-            Replay(first, host, camera, first == fair ? w.Fair : w.Shipped, results);
-            Replay(second, host, camera, second == fair ? w.Fair : w.Shipped, results);
+            // Turn about, so neither replay always draws just after the game.
+            anchor.Record(host.Scene.Groups);
+            bool overlayFirst = level % 2 == 0;
+            Replay(anchor, host, camera, overlayFirst ? overlay : null, overlayFirst ? w.Fair : w.Bare, results);
+            Replay(anchor, host, camera, overlayFirst ? null : overlay, overlayFirst ? w.Bare : w.Fair, results);
         }
         results.ResidentMegabytes = Environment.WorkingSet / (1024.0 * 1024.0);
         results.ManagedMegabytes = GC.GetTotalMemory(forceFullCollection: true) / (1024.0 * 1024.0);
         return results;
     }
 
-    private static void Replay(AnchorRenderer anchor, DesktopHost host, Engine.Camera camera, Timing timing, Results results)
+    private static void Replay(AnchorRenderer anchor, DesktopHost host, Engine.Camera camera, Action? overlay, Timing timing, Results results)
     {
-        anchor.Record(host.Scene.Groups);
         double cpu = ProcessClock.Seconds();
         long start = Stopwatch.GetTimestamp();
-        anchor.Draw(camera, host.Runtime.RenderSettings, host.Scene.FarPlane, host.Scene);
+        anchor.Draw(camera, host.Runtime.RenderSettings, host.Scene.FarPlane, host.Scene, overlay);
         timing.Wall.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
         timing.Cpu.Add((ProcessClock.Seconds() - cpu) * 1000.0);
         results.AnchorTriangles.Add(anchor.Triangles);
@@ -190,7 +191,7 @@ internal static class RenderBench
         public List<double> Game { get; } = new();
         public List<double> GameCpu { get; } = new();
         public Timing Fair { get; } = new();
-        public Timing Shipped { get; } = new();
+        public Timing Bare { get; } = new();
     }
 
     private sealed class Results
@@ -225,16 +226,16 @@ internal static class RenderBench
             var c = CultureInfo.InvariantCulture;
             var w = new StringWriter(c);
             int frames = Ways.Sum(x => x.Game.Count);
-            w.WriteLine($"render bench: {what}, {frames} level frames at {Width}x{Height}; each frame the game, the fair anchor and the anchor as shipped in turn; the game's edge smoothing changes way every {FramesPerTurn} frames");
-            w.WriteLine("| game's edge smoothing | frames | game median ms | game p95 ms | game CPU ms a frame | fair anchor median ms | fair anchor p95 ms | fair anchor CPU ms | game / fair anchor, median | p95 | anchor as shipped median ms | game / anchor as shipped, median |");
+            w.WriteLine($"render bench: {what}, {frames} level frames at {Width}x{Height}; each frame the game, then the anchor with the game's labels and interface and the anchor's 3D picture alone, in turn; the game's edge smoothing changes way every {FramesPerTurn} frames");
+            w.WriteLine("| game's edge smoothing | frames | game median ms | game p95 ms | game CPU ms a frame | anchor median ms | anchor p95 ms | anchor CPU ms | game / anchor, median | p95 | anchor's 3D alone median ms | game / anchor's 3D alone, median |");
             w.WriteLine("|---|---|---|---|---|---|---|---|---|---|---|---|");
             for (int i = 0; i < Ways.Length; i++)
             {
                 var x = Ways[i];
                 w.WriteLine(string.Create(c,
-                    $"| {RenderBench.Ways[i].Name} | {x.Game.Count} | {P(x.Game, 0.5):F2} | {P(x.Game, 0.95):F2} | {P(x.GameCpu, 0.5):F2} | {P(x.Fair.Wall, 0.5):F2} | {P(x.Fair.Wall, 0.95):F2} | {P(x.Fair.Cpu, 0.5):F2} | {Ratio(x.Game, x.Fair.Wall, 0.5):F2} | {Ratio(x.Game, x.Fair.Wall, 0.95):F2} | {P(x.Shipped.Wall, 0.5):F2} | {Ratio(x.Game, x.Shipped.Wall, 0.5):F2} |"));
+                    $"| {RenderBench.Ways[i].Name} | {x.Game.Count} | {P(x.Game, 0.5):F2} | {P(x.Game, 0.95):F2} | {P(x.GameCpu, 0.5):F2} | {P(x.Fair.Wall, 0.5):F2} | {P(x.Fair.Wall, 0.95):F2} | {P(x.Fair.Cpu, 0.5):F2} | {Ratio(x.Game, x.Fair.Wall, 0.5):F2} | {Ratio(x.Game, x.Fair.Wall, 0.95):F2} | {P(x.Bare.Wall, 0.5):F2} | {Ratio(x.Game, x.Bare.Wall, 0.5):F2} |"));
             }
-            w.WriteLine(string.Create(c, $"triangles a frame: game median {P(GameTriangles, 0.5):F0}, p95 {P(GameTriangles, 0.95):F0}; anchors median {P(AnchorTriangles, 0.5):F0}; draw calls: game median {P(GameCalls, 0.5):F0}, anchors median {P(AnchorCalls, 0.5):F0}; outline edges a frame, where drawn: median {P(EdgeQuads, 0.5):F0}"));
+            w.WriteLine(string.Create(c, $"triangles a frame: game median {P(GameTriangles, 0.5):F0}, p95 {P(GameTriangles, 0.95):F0}; anchors median {P(AnchorTriangles, 0.5):F0}; draw calls: game median {P(GameCalls, 0.5):F0}, anchors median {P(AnchorCalls, 0.5):F0}; outline edges handed to the shader a frame, where smoothed: median {P(EdgeQuads, 0.5):F0}"));
             w.WriteLine($"heaviest meshes of the peak frame ({PeakTriangles} triangles): {_peakMeshes}");
             w.WriteLine(string.Create(c, $"resident memory at the end: {ResidentMegabytes:F0} MB, of it the managed heap {ManagedMegabytes:F0} MB"));
             w.WriteLine(string.Create(c, $"median meshes drawn a frame: {P(Instances, 0.5):F0} (a bare window with as many boxes: bench-render --plain-window {P(Instances, 0.5):F0})"));
