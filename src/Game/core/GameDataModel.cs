@@ -72,6 +72,9 @@ public sealed class GameDataModel : ModelBase
         sceneIndex = index;
     }
 
+    /// <summary>Moves the progress to list entry <paramref name="index"/> under that entry's own number in the current lap, in one write.</summary>
+    public void MoveToEntry(int index) => MoveTo(LevelNumberOfEntry(LevelNnmber, index), index);
+
     public int AngelCoin
     {
         get => _angelCoin;
