@@ -46,7 +46,7 @@ public static class PanelAllContent
 
         ProgressBarContent.Build(runtime, root.Transform);
         main.flagImage = Hint(runtime, root.Transform);
-        Lesson(runtime, root.Transform, main.flagImage);
+        main.teachingHint = Lesson(runtime, root.Transform, main.flagImage);
         main.angelCoinFX = Burst(runtime, root.Transform, "angelCoinFX", PanelCoinContent.AngelPill, angel: true);
         main.devilCoinFX = Burst(runtime, root.Transform, "devilCoinFX", PanelCoinContent.DevilPill, angel: false);
         return root;
@@ -63,7 +63,7 @@ public static class PanelAllContent
     }
 
     /// <summary>The teaching hint, under the steering hint at the foot of the screen: clear of the character, the level label, the counters and the doors ahead.</summary>
-    private static void Lesson(Runtime runtime, Transform parent, GameObject startHint)
+    private static GameObject Lesson(Runtime runtime, Transform parent, GameObject startHint)
     {
         var pill = PanelKit.Image(runtime, parent, "teachingHint", PanelKit.Pill, PanelKit.HudBack);
         pill.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, 10), new Vector2(1000, 54), new Vector2(0.5f, 0f));
@@ -73,6 +73,7 @@ public static class PanelAllContent
         lesson.startHint = startHint;
         lesson.caption = PanelKit.Text(runtime, pill.Transform, "Caption", "", 26, Palette.Gold);
         lesson.caption.Rect.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(960, 48));
+        return pill.GameObject;
     }
 
     private static GameObject Burst(Runtime runtime, Transform parent, string name, Vector2 target, bool angel)

@@ -30,6 +30,12 @@ public sealed class MainPanel : Component
     public GameObject? devilCoinFX;
     public GameObject? flagImage;
 
+    /// <summary>The teaching hint, which a gallery does not show.</summary>
+    public GameObject? teachingHint;
+
+    /// <summary>Set when a gallery is built on the level scene: the pill names the gallery, not a level of the list.</summary>
+    public string? galleryName;
+
     private readonly Action<object?> _coinCountPlus;
 
     public MainPanel() => _coinCountPlus = CoinCountPlus;
@@ -42,7 +48,8 @@ public sealed class MainPanel : Component
     {
         var data = ModelManager.GetModel<GameDataModel>()!;
         if (levelText != null) levelText.Text = data.LevelLabel;
-        ShowTitle(data.LevelTitle);
+        ShowTitle(galleryName ?? data.LevelTitle);
+        if (galleryName != null) teachingHint?.SetActive(false);
         angelCoinFX?.SetActive(false);
         devilCoinFX?.SetActive(false);
     }
