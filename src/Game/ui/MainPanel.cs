@@ -20,10 +20,10 @@ public sealed class MainPanel : Component
     /// <summary>The level's title, under the level number in the pill for the level's first seconds.</summary>
     public UiText? titleText;
 
-    /// <summary>The level pill, tall enough for the title while it shows.</summary>
+    /// <summary>The level pill, tall and wide enough for the title while it shows (and still clear of the coin counters on the narrowest canvas the interface size leaves).</summary>
     public UiRect? levelPill;
     public Vector2 pillSize = new(270, 68);
-    public Vector2 pillSizeWithTitle = new(400, 112);
+    public Vector2 pillSizeWithTitle = new(460, 112);
 
     private double _titleUntil = double.NegativeInfinity;
     public GameObject? angelCoinFX;
