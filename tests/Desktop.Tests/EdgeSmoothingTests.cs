@@ -7,7 +7,10 @@ using EngineMesh = AlignmentRunner.Engine.Mesh;
 
 namespace AlignmentRunner.Desktop.Tests;
 
-/// <summary>The edge smoothing switch: a turned red box on black has only pure pixels with it off and blended ones along its edges with it on.</summary>
+/// <summary>
+/// The edge smoothing switch: a turned red box on black has only pure pixels with it off and blended ones
+/// along its edges with it on; and what smooths the edges never shows what lies hidden.
+/// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class EdgeSmoothingTests
 {
@@ -36,6 +39,48 @@ public sealed class EdgeSmoothingTests
         int smooth = Blended(host, dir.File("smooth.png"));
         Assert.True(host.EdgeSmoothing.LastFrameSmoothed);
         Assert.True(hard < 5 && smooth > 40, $"blended edge pixels: {hard} hard, {smooth} smoothed");
+    }
+
+    [DisplayFact]
+    public void TheOutlineOfABoxHiddenBehindAnotherStaysHidden()
+    {
+        var runtime = new Runtime();
+        runtime.RenderSettings.FogEnabled = false;
+        runtime.RenderSettings.ClearColor = new Vector4(0f, 0f, 0f, 1f);
+        var cam = runtime.CreateObject("Main Camera");
+        cam.Tag = EngineCamera.MainCameraTag;
+        cam.AddComponent<EngineCamera>();
+        Box(runtime, new Vector3(0f, 0f, 6f), 3f, new Vector4(0f, 1f, 0f, 1f));
+        Box(runtime, new Vector3(0.3f, -0.2f, 10f), 2f, new Vector4(1f, 0f, 0f, 1f));
+
+        using var dir = new TempDir();
+        using var host = TestWindow.Opened(DesktopHost.Open(runtime, 320, 180, antiAliasing: AntiAliasing.Smooth));
+        Assert.True(host.Frame(dir.File("hidden.png"), 1f / 60f));
+        Assert.True(host.EdgeSmoothing.LastFrameSmoothed);
+        var image = Raylib.LoadImage(dir.File("hidden.png"));
+        int red = 0, green = 0;
+        for (int y = 0; y < image.Height; y++)
+        {
+            for (int x = 0; x < image.Width; x++)
+            {
+                var c = Raylib.GetImageColor(image, x, y);
+                if (c.R > 20) red++;
+                if (c.G > 200) green++;
+            }
+        }
+        Raylib.UnloadImage(image);
+        Assert.True(green > 1000, $"the front box covers {green} pixels");
+        Assert.True(red == 0, $"{red} pixels show the hidden box's red");
+    }
+
+    private static void Box(Runtime runtime, Vector3 at, float size, Vector4 color)
+    {
+        var box = runtime.CreateObject("box", at);
+        box.Transform.EulerAngles = new Vector3(10f, 20f, 27f);
+        box.Transform.LocalScale = new Vector3(size);
+        var r = box.AddComponent<MeshRenderer>();
+        r.Mesh = EngineMesh.Cube;
+        r.SharedMaterial = new EngineMaterial(EngineMaterial.UnlitShader) { Color = color };
     }
 
     /// <summary>Pixels that are neither the box's red nor the black behind it.</summary>

@@ -7,7 +7,10 @@ namespace AlignmentRunner.Desktop;
 /// </summary>
 internal enum EdgeFilter
 {
-    /// <summary>The pixel and its four diagonal neighbours read for the edge test, then a narrow and a wide blend along the edge (the game's).</summary>
+    /// <summary>No pass: the scene fades the outline edges of its meshes out over what lies behind them as it draws (the game's).</summary>
+    Outlines,
+
+    /// <summary>The pixel and its four diagonal neighbours read for the edge test, then a narrow and a wide blend along the edge.</summary>
     FivePixelTest,
 
     /// <summary>Two opposite diagonal neighbours read first, the other two only past that test, and the narrow blend alone.</summary>

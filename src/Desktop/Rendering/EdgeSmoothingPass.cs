@@ -8,9 +8,11 @@ namespace AlignmentRunner.Desktop;
 /// <summary>
 /// Anti-aliasing of the 3D picture. Where the window got multisampling and the picture is drawn straight
 /// to it, nothing more is needed. Otherwise (no multisampled window, or a picture that goes through an
-/// off-screen target, where the window's samples do not reach) the picture is drawn into a target of its
-/// own and copied to the window through an edge smoothing shader. World labels and the interface are
-/// drawn after it, so text stays sharp.
+/// off-screen target, where the window's samples do not reach) the scene fades its meshes' outline edges
+/// out as it draws (<see cref="EdgeFilter.Outlines"/>, the game's way: a software renderer pays for those
+/// few pixels only), or, with another filter, the picture is drawn into a target of its own and copied to
+/// the window through an edge smoothing shader. World labels and the interface are drawn after it, so text
+/// stays sharp.
 /// </summary>
 internal sealed class EdgeSmoothingPass : IDisposable
 {
@@ -23,6 +25,7 @@ internal sealed class EdgeSmoothingPass : IDisposable
     private int _texel = -1;
     private bool _failed;
     private bool _drawing;
+    private bool _inScene;
 
     public EdgeSmoothingPass(AntiAliasing mode)
     {
@@ -44,20 +47,24 @@ internal sealed class EdgeSmoothingPass : IDisposable
     /// <summary>Whether the last frame's picture went through the smoothing shader.</summary>
     public bool LastFrameSmoothed { get; private set; }
 
+    /// <summary>Whether the scene smooths its own outline edges as it draws, for a picture drawn straight to the window or not.</summary>
+    public bool InScene(bool offScreen) => Enabled && Filter == EdgeFilter.Outlines && (offScreen || !MultisampledWindow);
+
     /// <summary>
-    /// Starts the picture: into the smoothing target when it is needed, else straight to the window.
+    /// Starts the picture: into the smoothing target when a pass is needed, else straight to the window.
     /// <paramref name="offScreen"/> tells that the picture comes from an off-screen target (no window samples).
     /// </summary>
     public void Begin(bool offScreen)
     {
-        _drawing = Enabled && (offScreen || !MultisampledWindow) && Fit();
+        _inScene = InScene(offScreen);
+        _drawing = Enabled && !_inScene && Filter != EdgeFilter.Outlines && (offScreen || !MultisampledWindow) && Fit();
         if (_drawing) Raylib.BeginTextureMode(_target);
     }
 
     /// <summary>Ends the picture; a smoothed one is copied to the window through the shader.</summary>
     public void End()
     {
-        LastFrameSmoothed = _drawing;
+        LastFrameSmoothed = _drawing || _inScene;
         if (!_drawing) return;
         _drawing = false;
         Raylib.EndTextureMode();

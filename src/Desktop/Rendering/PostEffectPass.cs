@@ -38,7 +38,9 @@ internal sealed class PostEffectPass : IDisposable
     {
         LastFrameShaded = false;
         var camera = runtime.Rendering.ViewCamera;
-        if (!Enabled || camera == null || camera.GetPostEffects().Count == 0 || !FitTarget())
+        bool direct = !Enabled || camera == null || camera.GetPostEffects().Count == 0 || !FitTarget();
+        scene.SmoothEdges = Smoothing?.InScene(offScreen: !direct) == true;
+        if (direct || camera == null)
         {
             Smoothing?.Begin(offScreen: false);
             scene.Draw(runtime);

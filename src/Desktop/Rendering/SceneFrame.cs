@@ -12,6 +12,12 @@ internal sealed class SceneFrame
     public bool FogOn;
     public Vector4 FogColor;
     public Vector2 FogLine;
+
+    /// <summary>Pixels of the picture being drawn (outline edges are widened in them).</summary>
+    public Vector2 Viewport;
+
+    /// <summary>Pixels a unit spans on screen at a distance of one (the projection's vertical scale times half the height).</summary>
+    public float Focal;
     public int PointCount;
     public readonly Vector3[] PointPositions = new Vector3[ShaderSources.MaxPointLights];
     public readonly Vector3[] PointColors = new Vector3[ShaderSources.MaxPointLights];

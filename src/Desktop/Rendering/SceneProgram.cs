@@ -6,13 +6,12 @@ namespace AlignmentRunner.Desktop;
 internal sealed class SceneProgram : IDisposable
 {
     private readonly int _sunDirection, _sunColor, _ambient, _pointCount, _pointPosition, _pointColor, _pointRange;
-    private readonly int _cameraPosition, _fogColor, _fogLine;
+    private readonly int _cameraPosition, _fogColor, _fogLine, _viewport, _focal;
     private Raylib_cs.Material _material;
 
     public unsafe SceneProgram(SceneVariant variant)
     {
-        var header = ShaderSources.Header(variant);
-        Shader = Raylib.LoadShaderFromMemory(header + ShaderSources.SceneVertex, header + ShaderSources.SceneFragment);
+        Shader = Raylib.LoadShaderFromMemory(ShaderSources.Vertex(variant), ShaderSources.Fragment(variant));
         // raylib 5.5 draws instances through the model-matrix slot, as a per-instance attribute.
         Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");
         _sunDirection = Loc("sunDirection");
@@ -25,6 +24,8 @@ internal sealed class SceneProgram : IDisposable
         _cameraPosition = Loc("cameraPosition");
         _fogColor = Loc("fogColor");
         _fogLine = Loc("fogLine");
+        _viewport = Loc("viewport");
+        _focal = Loc("focal");
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = Shader;
     }
@@ -46,6 +47,8 @@ internal sealed class SceneProgram : IDisposable
         Set(_cameraPosition, f.Eye, ShaderUniformDataType.Vec3);
         Set(_fogColor, f.FogColor, ShaderUniformDataType.Vec4);
         Set(_fogLine, f.FogLine, ShaderUniformDataType.Vec2);
+        Set(_viewport, f.Viewport, ShaderUniformDataType.Vec2);
+        Set(_focal, f.Focal, ShaderUniformDataType.Float);
         Set(_pointCount, f.PointCount, ShaderUniformDataType.Int);
         if (f.PointCount == 0 || _pointPosition < 0) return;
         Raylib.SetShaderValueV(Shader, _pointPosition, f.PointPositions.AsSpan(), ShaderUniformDataType.Vec3, f.PointCount);

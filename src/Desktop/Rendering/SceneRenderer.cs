@@ -70,6 +70,12 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>Where the last frame's sky dome stood, for passes that read the depth: centre and radius (0 without one).</summary>
     public Vector4 SkyDome => _sky.Dome;
 
+    /// <summary>Whether opaque meshes get their outline edges faded out over what lies behind (the in-scene edge smoothing).</summary>
+    public bool SmoothEdges { get; set; }
+
+    /// <summary>Outline edges handed to the last frame's edge pass, each instance counted (the shader keeps the outlines among them).</summary>
+    public long EdgeQuadsDrawn { get; private set; }
+
     /// <summary>Engine meshes that have a GPU copy now.</summary>
     public int GpuMeshCount => _meshes.Count;
 
@@ -89,6 +95,7 @@ internal sealed class SceneRenderer : IDisposable
         var frustum = new Frustum(view * camera.ProjectionMatrix);
         _groups.Begin();
         _sky.Clear();
+        EdgeQuadsDrawn = 0;
         _view = new ViewReach(runtime.RenderSettings, camera, Raylib.GetScreenHeight());
         FarPlane = _view.NearestFar;
         FindSight(camera);
@@ -125,6 +132,7 @@ internal sealed class SceneRenderer : IDisposable
             bool mirrored = Determinant3(world) < 0f;
             int slots = SlotsToDraw(r, mesh!);
             var shown = _view.Detailed(mesh!, bounds);
+            bool outlined = SmoothEdges && _view.Outlined(bounds);
             for (int s = 0; s < slots; s++)
             {
                 var material = r.GetSharedMaterial(s) ?? MissingMaterial;
@@ -132,18 +140,19 @@ internal sealed class SceneRenderer : IDisposable
                 if (_sky.Take(material, gpu, world, bounds)) continue;
                 FarPlane = MathF.Max(FarPlane, _view.FarFor(bounds));
                 var key = new DrawKey(gpu.VaoId, DrawGroups.Pack(material.Color), _white.Id, IsLit(material), false, mirrored, material.ShaderName == EngineMaterial.SoftLitShader);
-                _groups.Add(gpu, _white, key, world);
+                _groups.Add(gpu, _white, key, world, outlined);
             }
         }
         DrawnRenderers = drawn;
     }
 
-    // A scene's first frame uploads every mesh it may draw, each cut included: a piece that first comes
-    // into view (or first shrinks to a coarser cut) mid-level would otherwise be uploaded in that frame.
+    // A scene's first frame uploads every mesh it may draw, each cut and its outline edges included: a piece
+    // that first comes into view (or first shrinks to a coarser cut) mid-level would otherwise be uploaded in
+    // that frame.
     private void WarmMeshes(RenderList<MeshRenderer> renderers)
     {
         for (int i = 0; i < renderers.Count; i++)
-            if (renderers[i].Mesh is { } mesh) ViewReach.ForEachCut(mesh, m => _meshes.Get(m, 0));
+            if (renderers[i].Mesh is { } mesh) ViewReach.ForEachCut(mesh, _meshes.Warm);
     }
 
     /// <summary>Level pieces cut away last frame because they stood between the camera and the character.</summary>
@@ -201,14 +210,18 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection));
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
         Rlgl.SetCullFace(CullFront);
-        _shader.SetFrame(runtime, camera.Transform.Position);
+        _shader.SetFrame(runtime, camera.Transform.Position, projection.M22);
         int calls = 0;
         long triangles = 0;
         // Opaque first, then the sky where they left the depth clear (its hidden pixels are never shaded),
         // then see-through groups over both.
         for (int pass = 0; pass < 2; pass++)
         {
-            if (pass == 1) _sky.Draw();
+            if (pass == 1)
+            {
+                _sky.Draw();
+                if (SmoothEdges) calls += DrawEdges();
+            }
             var active = _groups.Active;
             for (int i = 0; i < active.Count; i++)
             {
@@ -227,6 +240,37 @@ internal sealed class SceneRenderer : IDisposable
         Raylib.EndMode3D();
         DrawCalls = calls;
         Triangles = triangles;
+    }
+
+    // Over everything opaque and the sky, under what is see-through: each edge blends its face's colour
+    // into what lies behind it, so it must come after that and leave the depth as it is.
+    private unsafe int DrawEdges()
+    {
+        int calls = 0;
+        long quads = 0;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+        var active = _groups.Active;
+        for (int i = 0; i < active.Count; i++)
+        {
+            var g = active[i];
+            if (g.OutlinedCount == 0 || g.Key.Transparent || g.Key.Late || g.Texture.Id != _white.Id) continue;
+            var edges = _meshes.EdgesOf(g.Mesh.VaoId);
+            if (edges.VertexCount == 0) continue;
+            var program = _shader.Use(textured: false, g.Key.Lit, g.Key.Soft, edges: true);
+            if (program == null) break;
+            ref var material = ref program.Material;
+            material.Maps[(int)MaterialMapIndex.Albedo].Color = DrawGroups.Unpack(g.Key.Color);
+            material.Maps[(int)MaterialMapIndex.Albedo].Texture = _white;
+            Raylib.DrawMeshInstanced(edges, material, g.Outlined, g.OutlinedCount);
+            quads += (long)edges.VertexCount / 4 * g.OutlinedCount;
+            calls++;
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+        EdgeQuadsDrawn = quads;
+        return calls;
     }
 
     // What must show through the particles, over them.

@@ -10,7 +10,7 @@ namespace AlignmentRunner.Desktop;
 internal sealed class SceneShader : IDisposable
 {
     // One slot for every combination of the variant flags.
-    private readonly SceneProgram?[] _programs = new SceneProgram?[(int)(SceneVariant.Textured | SceneVariant.Lit | SceneVariant.PointLights | SceneVariant.Fog | SceneVariant.SoftLight) + 1];
+    private readonly SceneProgram?[] _programs = new SceneProgram?[(int)(SceneVariant.Textured | SceneVariant.Lit | SceneVariant.PointLights | SceneVariant.Fog | SceneVariant.SoftLight | SceneVariant.Edges) + 1];
     private readonly SceneFrame _frame = new();
     private int _frameNumber;
 
@@ -19,8 +19,8 @@ internal sealed class SceneShader : IDisposable
 
     public bool IsValid { get; }
 
-    /// <summary>Light, fog and eye position for this frame.</summary>
-    public void SetFrame(Runtime runtime, Vector3 eye)
+    /// <summary>Light, fog, eye position and the projection's vertical scale for this frame.</summary>
+    public void SetFrame(Runtime runtime, Vector3 eye, float verticalScale)
     {
         _frameNumber++;
         var settings = runtime.RenderSettings;
@@ -34,6 +34,8 @@ internal sealed class SceneShader : IDisposable
         f.FogColor = settings.FogColor;
         float span = MathF.Max(settings.FogEnd - settings.FogStart, 0.0001f);
         f.FogLine = new Vector2(1f / span, -settings.FogStart / span);
+        f.Viewport = new Vector2(Raylib_cs.Rlgl.GetFramebufferWidth(), Raylib_cs.Rlgl.GetFramebufferHeight());
+        f.Focal = MathF.Abs(verticalScale) * f.Viewport.Y * 0.5f;
         f.PointCount = 0;
         var lights = runtime.Rendering.Lights;
         for (int i = 0; i < lights.Count && f.PointCount < ShaderSources.MaxPointLights; i++)
@@ -47,10 +49,11 @@ internal sealed class SceneShader : IDisposable
         }
     }
 
-    /// <summary>The program for a group this frame, its frame values set; null when it does not compile.</summary>
-    public SceneProgram? Use(bool textured, bool lit, bool soft = false)
+    /// <summary>The program for a group this frame (or for its outline edges), its frame values set; null when it does not compile.</summary>
+    public SceneProgram? Use(bool textured, bool lit, bool soft = false, bool edges = false)
     {
         var v = (textured ? SceneVariant.Textured : 0)
+            | (edges ? SceneVariant.Edges : 0)
             | (lit ? SceneVariant.Lit : 0)
             | (lit && soft ? SceneVariant.SoftLight : 0)
             | (lit && _frame.PointCount > 0 ? SceneVariant.PointLights : 0)

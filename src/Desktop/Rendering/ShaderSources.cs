@@ -19,13 +19,31 @@ internal static class ShaderSources
         + (v.HasFlag(SceneVariant.SoftLight) ? "#define SOFT\n" : "")
         + (v.HasFlag(SceneVariant.PointLights) || v.HasFlag(SceneVariant.Fog) ? "#define WORLD\n" : "");
 
+    /// <summary>The vertex stage of a use: outline edges have one of their own.</summary>
+    public static string Vertex(SceneVariant v) => Header(v) + NormalToWorld + (v.HasFlag(SceneVariant.Edges) ? Shading + EdgeVertex : SceneVertex);
+
+    /// <summary>The fragment stage of a use.</summary>
+    public static string Fragment(SceneVariant v) => Header(v) + (v.HasFlag(SceneVariant.Edges) ? EdgeFragment : Shading + SceneFragment);
+
     // World space here is the engine's left-handed space: the projection alone maps it to OpenGL.
-    public const string SceneVertex = """
+    // The normal matrix up to scale: the cofactors of the model's 3x3 (its inverse transposed times the
+    // determinant), with the determinant's sign kept so mirrored models stay lit outside.
+    private const string NormalToWorld = """
+        in mat4 instanceTransform;
+        vec3 toWorld(vec3 normal)
+        {
+            mat3 m = mat3(instanceTransform);
+            mat3 cofactor = mat3(cross(m[1], m[2]), cross(m[2], m[0]), cross(m[0], m[1]));
+            return cofactor * normal * sign(dot(m[0], cofactor[0]));
+        }
+
+        """;
+
+    private const string SceneVertex = """
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
         in vec4 vertexColor;
-        in mat4 instanceTransform;
         uniform mat4 mvp;
         out vec4 fragColor;
         #ifdef WORLD
@@ -45,11 +63,7 @@ internal static class ShaderSources
             fragWorld = world.xyz;
         #endif
         #ifdef LIT
-            // The normal matrix up to scale: the cofactors of the model's 3x3 (its inverse transposed
-            // times the determinant), with the determinant's sign kept so mirrored models stay lit outside.
-            mat3 m = mat3(instanceTransform);
-            mat3 cofactor = mat3(cross(m[1], m[2]), cross(m[2], m[0]), cross(m[0], m[1]));
-            fragNormal = cofactor * vertexNormal * sign(dot(m[0], cofactor[0]));
+            fragNormal = toWorld(vertexNormal);
         #endif
         #ifdef TEXTURED
             fragUv = vertexTexCoord;
@@ -58,18 +72,8 @@ internal static class ShaderSources
         }
         """;
 
-    public const string SceneFragment = """
-        in vec4 fragColor;
-        #ifdef WORLD
-        in vec3 fragWorld;
-        #endif
-        #ifdef LIT
-        in vec3 fragNormal;
-        #endif
-        #ifdef TEXTURED
-        in vec2 fragUv;
-        uniform sampler2D texture0;
-        #endif
+    // The light and fog of a point of a face: its colour, its outward normal and where it lies.
+    private const string Shading = """
         uniform vec4 colDiffuse;
         uniform vec3 sunDirection;
         uniform vec3 sunColor;
@@ -81,24 +85,15 @@ internal static class ShaderSources
         uniform vec3 cameraPosition;
         uniform vec4 fogColor;
         uniform vec2 fogLine;
-        out vec4 finalColor;
-        void main()
+        vec3 shade(vec3 color, vec3 normal, vec3 world)
         {
-        #ifdef TEXTURED
-            // Cut-outs: the empty pixels of a picture leave the depth as it was.
-            vec4 base = colDiffuse * fragColor * texture(texture0, fragUv);
-            if (base.a < 0.01) discard;
-        #else
-            vec4 base = colDiffuse * fragColor;
-        #endif
-            vec3 color = base.rgb;
         #ifdef LIT
-            vec3 n = normalize(fragNormal);
+            vec3 n = normalize(normal);
             vec3 light = ambientColor + sunColor * max(dot(n, -sunDirection), 0.0);
         #ifdef POINT_LIGHTS
             for (int i = 0; i < pointCount; i++)
             {
-                vec3 toLight = pointPosition[i] - fragWorld;
+                vec3 toLight = pointPosition[i] - world;
                 float d = length(toLight);
                 float fade = clamp(1.0 - d / pointRange[i], 0.0, 1.0);
                 light += pointColor[i] * max(dot(n, toLight / max(d, 0.0001)), 0.0) * fade * fade;
@@ -113,10 +108,117 @@ internal static class ShaderSources
         #endif
         #ifdef FOG
             // fogLine turns the distance into the fog's share: (1 / (end - start), -start / (end - start)).
-            float f = clamp(length(fragWorld - cameraPosition) * fogLine.x + fogLine.y, 0.0, 1.0);
+            float f = clamp(length(world - cameraPosition) * fogLine.x + fogLine.y, 0.0, 1.0);
             color = mix(color, fogColor.rgb, f);
         #endif
-            finalColor = vec4(color, base.a);
+            return color;
         }
+
+        """;
+
+    private const string SceneFragment = """
+        in vec4 fragColor;
+        #ifdef WORLD
+        in vec3 fragWorld;
+        #else
+        const vec3 fragWorld = vec3(0.0);
+        #endif
+        #ifdef LIT
+        in vec3 fragNormal;
+        #else
+        const vec3 fragNormal = vec3(0.0, 1.0, 0.0);
+        #endif
+        #ifdef TEXTURED
+        in vec2 fragUv;
+        uniform sampler2D texture0;
+        #endif
+        out vec4 finalColor;
+        void main()
+        {
+        #ifdef TEXTURED
+            // Cut-outs: the empty pixels of a picture leave the depth as it was.
+            vec4 base = colDiffuse * fragColor * texture(texture0, fragUv);
+            if (base.a < 0.01) discard;
+        #else
+            vec4 base = colDiffuse * fragColor;
+        #endif
+            finalColor = vec4(shade(base.rgb, fragNormal, fragWorld), base.a);
+        }
+        """;
+
+    // An outline edge: a quad a pixel wide, kept only while exactly one of its two faces looks at the eye,
+    // on the side of the edge away from that face. Its face's colour fades across it from the edge out: the
+    // pixels just outside the face take as much of it as an edge half a pixel further out would cover. Lit and fogged at its corners:
+    // it is a pixel wide, and a software renderer would pay for a per-pixel light at every pixel of it.
+    private const string EdgeVertex = """
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        in vec4 vertexTangent;
+        in vec2 vertexTexCoord;
+        in vec2 vertexTexCoord2;
+        uniform mat4 mvp;
+        uniform vec2 viewport;
+        uniform float focal;
+        const float MinPixels = 4.0;
+        out vec4 fragColor;
+        out float fragAcross;
+        void main()
+        {
+            vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
+            vec4 other = instanceTransform * vec4(vertexTangent.xyz, 1.0);
+            vec3 faceA = toWorld(vertexNormal);
+            vec3 faceB = toWorld(vec3(vertexTexCoord, vertexTexCoord2.x));
+            // Both ends decide from the middle, so the four corners of a quad agree.
+            vec3 toEye = cameraPosition - 0.5 * (world.xyz + other.xyz);
+            bool seesA = dot(faceA, toEye) > 0.0;
+            bool seesB = dot(faceB, toEye) > 0.0;
+            gl_Position = vec4(2.0, 2.0, 2.0, 1.0);
+            fragColor = vec4(0.0);
+            fragAcross = 1.0;
+            if (seesA == seesB) return;
+            // On screen an edge is about its length times the focal length over its distance: a short or far
+            // one is left before anything is projected, and one deep in the fog melts into what is behind it.
+            float distance = length(toEye);
+            if (length(world.xyz - other.xyz) * focal < MinPixels * distance) return;
+        #ifdef FOG
+            if (distance * fogLine.x + fogLine.y > 0.8) return;
+        #endif
+            vec4 here = mvp * world;
+            vec4 there = mvp * other;
+            // Cut at the near plane (z = -w), so an edge that runs past the eye still outlines what is in view.
+            float dHere = here.z + here.w;
+            float dThere = there.z + there.w;
+            if (dHere < 0.0 && dThere < 0.0) return;
+            if (dHere < 0.0)
+            {
+                float t = dHere / (dHere - dThere) + 1e-4;
+                here = mix(here, there, t);
+                world = mix(world, other, t);
+            }
+            else if (dThere < 0.0) there = mix(there, here, dThere / (dThere - dHere) + 1e-4);
+            vec2 at = here.xy / here.w;
+            // Along the edge from its first end to its second, at either end, so both ends agree on the sides.
+            vec2 along = (there.xy / there.w - at) * viewport * (vertexTexCoord2.y > 0.5 ? -1.0 : 1.0);
+            // An edge a few pixels long smooths nothing anyone sees, and each costs a software renderer its setup.
+            if (dot(along, along) < MinPixels * MinPixels) return;
+            // Outwards is between the two faces' normals; on screen, the side it leans to.
+            vec2 across = normalize(vec2(-along.y, along.x));
+            vec4 out3 = mvp * vec4(faceA + faceB, 0.0);
+            if (dot((out3.xy - at * out3.w) * viewport, across) < 0.0) across = -across;
+            float side = vertexTangent.w * 0.5 + 0.5;
+            fragAcross = side;
+            vec3 face = seesA ? faceA : faceB;
+            fragColor = vec4(shade((colDiffuse * vertexColor).rgb, face, world.xyz), colDiffuse.a * vertexColor.a);
+            // A pixel across: one pixel of the window spans 2 / viewport in clip units.
+            gl_Position = here + vec4(across * side * (2.0 / viewport) * here.w, 0.0, 0.0);
+        }
+        """;
+
+    private const string EdgeFragment = """
+        in vec4 fragColor;
+        in float fragAcross;
+        out vec4 finalColor;
+        void main() { finalColor = vec4(fragColor.rgb, fragColor.a * clamp(1.0 - abs(fragAcross), 0.0, 1.0)); }
         """;
 }

@@ -18,6 +18,10 @@ internal readonly struct ViewReach
     // A merged prop smaller than this on screen is drawn with its coarse look-alike (every round piece at the coarsest cut).
     private const float CoarseBelowPixels = 60f;
 
+    // A thing smaller than this on screen (its radius) has no outline edges smoothed: its steps are too
+    // small to see, and a software renderer pays for every edge it is handed.
+    private const float OutlineFromPixels = 24f;
+
     // The far plane stands this much past the fog's full distance: what lies beyond is flat fog colour.
     private const float FarPastFog = 1.25f;
 
@@ -73,6 +77,9 @@ internal readonly struct ViewReach
         if (pixels >= MediumBelowPixels) return mesh;
         return EngineMesh.Primitive(kind, pixels < LowBelowPixels ? PrimitiveDetail.Low : PrimitiveDetail.Medium);
     }
+
+    /// <summary>Whether a box is large enough on screen for its outline edges to be smoothed.</summary>
+    public bool Outlined(in Bounds bounds) => Pixels(bounds) >= OutlineFromPixels;
 
     /// <summary>Every mesh <see cref="Detailed"/> may give for this one: itself, its coarse look-alike, the cuts of a round primitive.</summary>
     public static void ForEachCut(EngineMesh mesh, Action<EngineMesh> use)

@@ -1,0 +1,109 @@
+using System.Numerics;
+
+namespace AlignmentRunner.Desktop;
+
+/// <summary>
+/// The edges of one index list that can ever be an outline: each edge between two faces that do not lie in
+/// one plane, as a quad of four corners that the scene shader widens on screen. A corner carries its own end
+/// of the edge, the other end, which side of the edge it lies on, and the outward normals of the two faces.
+/// Corners split for flat shading are joined by position first, so a box has twelve edges, not thirty-six.
+/// Left out: borders (an edge of one face), which are mostly where a ground tile meets the next, so that
+/// fading one out would draw a seam; and edges shorter than a tenth of the mesh, detail such as cracks and
+/// veins, whose steps nobody sees but whose quads a software renderer would pay for every frame.
+/// </summary>
+internal static class EdgeQuads
+{
+    /// <summary>Outline edges a list may have; one with more (a heap of small parts) gets none.</summary>
+    public const int MaxEdges = 1024;
+
+    // Faces whose normals agree this closely lie in one plane: their shared edge is never an outline.
+    private const float SamePlane = 0.9999f;
+
+    private const float ShortShare = 0.1f;
+
+    /// <summary>One corner of an edge's quad.</summary>
+    public readonly record struct Corner(Vector3 End, Vector3 Other, float Side, Vector3 FaceA, Vector3 FaceB, Vector4 Color);
+
+    /// <summary>The corners of a list's outline edges, four an edge (ends A, A, B, B; sides -1, +1); empty when it has none or too many.</summary>
+    public static Corner[] Build(Engine.Mesh mesh, int subMesh)
+    {
+        var indices = mesh.GetIndices(subMesh);
+        var joined = JoinByPosition(mesh.Vertices);
+        var edges = new Dictionary<(int, int), Edge>();
+        for (int t = 0; t + 2 < indices.Length; t += 3)
+        {
+            int a = indices[t], b = indices[t + 1], c = indices[t + 2];
+            if (!FaceNormal(mesh, a, b, c, out var normal)) continue;
+            AddEdge(edges, joined, a, b, normal);
+            AddEdge(edges, joined, b, c, normal);
+            AddEdge(edges, joined, c, a, normal);
+        }
+        var outline = new List<Edge>();
+        var size = mesh.Bounds.Size;
+        float shortest = MathF.Max(size.X, MathF.Max(size.Y, size.Z)) * ShortShare;
+        foreach (var e in edges.Values)
+        {
+            if (e.Faces == 1 || Vector3.Dot(e.FaceA, e.FaceB) >= SamePlane) continue;
+            if (Vector3.Distance(mesh.Vertices[e.First], mesh.Vertices[e.Second]) < shortest) continue;
+            outline.Add(e);
+        }
+        if (outline.Count > MaxEdges) return [];
+        var corners = new Corner[outline.Count * 4];
+        for (int i = 0; i < outline.Count; i++) Write(corners.AsSpan(i * 4, 4), mesh, outline[i]);
+        return corners;
+    }
+
+    private static void Write(Span<Corner> quad, Engine.Mesh mesh, Edge e)
+    {
+        var faceB = e.FaceB;
+        var p = mesh.Vertices[e.First];
+        var q = mesh.Vertices[e.Second];
+        var pc = mesh.HasColors ? mesh.Colors[e.First] : Vector4.One;
+        var qc = mesh.HasColors ? mesh.Colors[e.Second] : Vector4.One;
+        quad[0] = new Corner(p, q, -1f, e.FaceA, faceB, pc);
+        quad[1] = new Corner(p, q, 1f, e.FaceA, faceB, pc);
+        quad[2] = new Corner(q, p, -1f, e.FaceA, faceB, qc);
+        quad[3] = new Corner(q, p, 1f, e.FaceA, faceB, qc);
+    }
+
+    private static void AddEdge(Dictionary<(int, int), Edge> edges, int[] joined, int from, int to, Vector3 normal)
+    {
+        int j = joined[from], k = joined[to];
+        if (j == k) return;
+        var key = j < k ? (j, k) : (k, j);
+        if (edges.TryGetValue(key, out var e))
+        {
+            // A third face on one edge (a fin, a seam): the first two decide.
+            if (e.Faces == 1) edges[key] = e with { FaceB = normal, Faces = 2 };
+            return;
+        }
+        edges.Add(key, new Edge(from, to, normal, Vector3.Zero, 1));
+    }
+
+    // The outward normal of a face, the way its corners' normals point; false for a face with no area.
+    private static bool FaceNormal(Engine.Mesh mesh, int a, int b, int c, out Vector3 normal)
+    {
+        var v = mesh.Vertices;
+        normal = Vector3.Cross(v[b] - v[a], v[c] - v[a]);
+        float length = normal.Length();
+        if (!(length > 1e-12f)) return false;
+        normal /= length;
+        var n = mesh.Normals;
+        if (Vector3.Dot(normal, n[a] + n[b] + n[c]) < 0f) normal = -normal;
+        return true;
+    }
+
+    private static int[] JoinByPosition(ReadOnlySpan<Vector3> vertices)
+    {
+        var first = new Dictionary<Vector3, int>(vertices.Length);
+        var joined = new int[vertices.Length];
+        for (int i = 0; i < vertices.Length; i++)
+        {
+            if (!first.TryGetValue(vertices[i], out int j)) first.Add(vertices[i], j = i);
+            joined[i] = j;
+        }
+        return joined;
+    }
+
+    private readonly record struct Edge(int First, int Second, Vector3 FaceA, Vector3 FaceB, int Faces);
+}

@@ -1,0 +1,66 @@
+using System.Numerics;
+using AlignmentRunner.Engine;
+using EngineMesh = AlignmentRunner.Engine.Mesh;
+
+namespace AlignmentRunner.Desktop.Tests;
+
+/// <summary>Which edges of a mesh can become an outline, and what each quad's corners carry.</summary>
+public sealed class EdgeQuadsTests
+{
+    [Fact]
+    public void ABoxHasItsTwelveEdgesEachBetweenTwoOutwardFaces()
+    {
+        var corners = EdgeQuads.Build(EngineMesh.Cube, 0);
+
+        Assert.Equal(12 * 4, corners.Length);
+        for (int q = 0; q < corners.Length; q += 4)
+        {
+            var a = corners[q];
+            var middle = (a.End + a.Other) * 0.5f;
+            // Both faces of a box's edge are square to each other and lean away from its centre.
+            Assert.Equal(0f, Vector3.Dot(a.FaceA, a.FaceB), 3);
+            Assert.True(Vector3.Dot(a.FaceA, middle) > 0f && Vector3.Dot(a.FaceB, middle) > 0f, $"edge at {middle} has a face turned inwards");
+            Assert.Equal(1f, Vector3.Distance(a.End, a.Other), 3);
+            // Ends A, A, B, B on sides -1, +1: the shader widens each end to both sides.
+            Assert.Equal([a.End, a.End, a.Other, a.Other], corners.AsSpan(q, 4).ToArray().Select(c => c.End));
+            Assert.Equal([-1f, 1f, -1f, 1f], corners.AsSpan(q, 4).ToArray().Select(c => c.Side));
+        }
+    }
+
+    public static TheoryData<string, EngineMesh, int> Meshes => new()
+    {
+        // Its diagonal lies between two faces of one plane and its border is where the next tile meets it.
+        { "a flat quad", EngineMesh.Quad, 0 },
+        // A box twenty long: the eight edges round its ends (one unit, under a tenth of its length) are detail.
+        { "a long bar", Scaled(EngineMesh.Cube, new Vector3(20f, 1f, 1f)), 4 },
+        // A hundred boxes in one list: more outline than any list may hand the renderer.
+        { "a heap of boxes", Heap(100), 0 },
+        { "ten boxes in one list", Heap(10), 120 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Meshes))]
+    public void OnlyEdgesThatCanShowAsAnOutlineAreKept(string what, EngineMesh mesh, int edges) =>
+        Assert.True(EdgeQuads.Build(mesh, 0).Length == edges * 4, $"{what}: {EdgeQuads.Build(mesh, 0).Length / 4} edges, {edges} expected");
+
+    private static EngineMesh Scaled(EngineMesh mesh, Vector3 scale)
+    {
+        var vertices = mesh.Vertices.ToArray().Select(v => v * scale).ToArray();
+        return EngineMesh.Create("scaled", vertices, mesh.GetIndices(0).ToArray());
+    }
+
+    // Boxes a hair apart, so no corner of one joins a corner of another.
+    private static EngineMesh Heap(int boxes)
+    {
+        var cube = EngineMesh.Cube;
+        var vertices = new List<Vector3>();
+        var indices = new List<int>();
+        for (int b = 0; b < boxes; b++)
+        {
+            int first = vertices.Count;
+            vertices.AddRange(cube.Vertices.ToArray().Select(v => v + new Vector3(0.001f * b)));
+            indices.AddRange(cube.GetIndices(0).ToArray().Select(i => i + first));
+        }
+        return EngineMesh.Create("heap", vertices, indices);
+    }
+}
