@@ -3,7 +3,7 @@ namespace AlignmentRunner.LevelComposer;
 /// <summary>
 /// The name a player reads for each level: what it teaches or where it is. The level files keep their
 /// format; the composer writes this table beside them as "level-titles.json", which the game reads once.
-/// Keep a title short: it stands in a level select row and in the HUD's level pill.
+/// Keep a title short: it stands in a level select row and in the HUD's level pill, which draws a long one smaller.
 /// </summary>
 public static class LevelTitles
 {

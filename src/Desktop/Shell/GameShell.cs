@@ -173,8 +173,7 @@ internal sealed class GameShell
         if (data == null || (uint)index >= (uint)data.sceneNames.Count) return;
         CloseMenu();
         if (InLevel) ClosePanel(PanelName.GameOverPanel);
-        data.LevelNnmber = GameDataModel.LevelNumberOfEntry(data.LevelNnmber, index);
-        data.sceneIndex = index;
+        data.MoveToEntry(index);
         // A level of the player's own or a test play gives way to the list's entry.
         (data.PlayLevel, data.PlayLabel, data.TestPlayEnd) = (null, null, null);
         SceneLevelManager.Loading(data.LoadSceneName);

@@ -18,20 +18,7 @@ internal sealed class UiTextDrawer
 
     public void Draw(UiText text)
     {
-        var runs = text.Runs;
-        if (runs.Count == 0) return;
-        var rect = text.Rect.ScreenRect;
-        float scale = text.Rect.Canvas?.ScaleFactor ?? 1f;
-        var lossy = text.Transform.LossyScale;
-        float pixels = MathF.Round(text.FontSize * scale * MathF.Abs(lossy.Y));
-        if (pixels < 1f || rect.Width <= 0f) return;
-
-        int count = Flatten(text, runs);
-        if (count == 0) return;
-        var bold = FontLibrary.Get(true, pixels);
-        var regular = text.FontStyle == UiFontStyle.Bold ? bold : FontLibrary.Get(false, pixels);
-        Measure(count, regular, bold, pixels);
-        BreakLines(count, text.WordWrap ? rect.Width : float.MaxValue);
+        if (!Layout(text, out var rect, out float pixels, out var regular, out var bold)) return;
 
         float lineHeight = pixels * text.LineSpacing;
         float total = lineHeight * _lines.Count;
@@ -42,6 +29,45 @@ internal sealed class UiTextDrawer
             float x = column switch { 0 => rect.X, 1 => rect.X + (rect.Width - width) * 0.5f, _ => rect.Right - width };
             DrawLine(start, end, MathF.Round(x), MathF.Round(y), regular, bold, pixels);
             y += lineHeight;
+        }
+    }
+
+    /// <summary>
+    /// Lays the text out as <see cref="Draw"/> draws it: the size in window pixels (shrunk to fit the rectangle's
+    /// width when <see cref="UiText.BestFit"/> is on), the fonts and the lines. False when nothing would show.
+    /// </summary>
+    internal bool Layout(UiText text, out ScreenRect rect, out float pixels, out Font regular, out Font bold)
+    {
+        rect = text.Rect.ScreenRect;
+        regular = bold = default;
+        var runs = text.Runs;
+        float scale = (text.Rect.Canvas?.ScaleFactor ?? 1f) * MathF.Abs(text.Transform.LossyScale.Y);
+        pixels = MathF.Round(text.FontSize * scale);
+        if (runs.Count == 0 || pixels < 1f || rect.Width <= 0f) return false;
+        int count = Flatten(text, runs);
+        if (count == 0) return false;
+        float floor = Math.Clamp(MathF.Round(text.MinFontSize * scale), 1f, pixels);
+        while (true)
+        {
+            bold = FontLibrary.Get(true, pixels);
+            regular = text.FontStyle == UiFontStyle.Bold ? bold : FontLibrary.Get(false, pixels);
+            Measure(count, regular, bold, pixels);
+            BreakLines(count, text.WordWrap ? rect.Width : float.MaxValue);
+            float widest = WidestLine;
+            if (!text.BestFit || widest <= rect.Width || pixels <= floor) return true;
+            // Glyphs do not scale exactly with the size, so the estimate is checked again at the new size.
+            pixels = MathF.Max(floor, MathF.Min(pixels - 1f, MathF.Floor(pixels * rect.Width / widest)));
+        }
+    }
+
+    /// <summary>The width in window pixels of the longest line of the last layout.</summary>
+    internal float WidestLine
+    {
+        get
+        {
+            float widest = 0f;
+            foreach (var line in _lines) widest = MathF.Max(widest, line.Width);
+            return widest;
         }
     }
 

@@ -48,8 +48,11 @@ public sealed class UiText : UiGraphic
         }
     }
 
-    /// <summary>Kept off: text is drawn at its own size and wraps at the rectangle's width.</summary>
+    /// <summary>On: a line wider than the rectangle is drawn smaller until it fits, never below <see cref="MinFontSize"/>; off, text is drawn at its own size.</summary>
     public bool BestFit { get; set; }
+
+    /// <summary>The smallest size, in canvas units, that <see cref="BestFit"/> shrinks the text to.</summary>
+    public float MinFontSize { get; set; }
 
     /// <summary>Wrap words at the rectangle's width; off keeps every line whole.</summary>
     public bool WordWrap { get; set; } = true;

@@ -50,12 +50,12 @@ public sealed partial class GameManager : Component
         button?.OnClick.AddListener(YESLOADSCENE);
     }
 
-    /// <summary>The drop-down list's handler: stores the level-list position; the level number stays.</summary>
+    /// <summary>The drop-down list's handler: stores the level-list position and that entry's number, as playing it from the level select does.</summary>
     /// <remarks>Entries past the list are the player's own levels from the editor, played in place of the list's entry.</remarks>
     public void SELECTSCENE(int index)
     {
         int listed = gameData.sceneNames.Count;
-        if (index < listed) gameData.sceneIndex = index;
+        if (index < listed) gameData.MoveToEntry(index);
         var own = UserLevels.Names(Runtime);
         gameData.PlayLevel = index >= listed && index - listed < own.Count ? own[index - listed] : null;
     }

@@ -24,7 +24,7 @@ public static class AppearanceGalleryContent
 
     private static void Wings(Runtime runtime, int change)
     {
-        var pc = PlayerGameSceneContent.Build(runtime);
+        var pc = PlayerGameSceneContent.Build(runtime, gallery: true);
         var rig = View(runtime, new Vector3(2.2f, 2.1f, 3.6f), pc.Transform);
         // Behind the character (it faces -z), a little to its right and above.
         rig.Follow = pc.Transform;
@@ -35,7 +35,7 @@ public static class AppearanceGalleryContent
 
     private static void Lust(Runtime runtime)
     {
-        var pc = PlayerGameSceneContent.Build(runtime);
+        var pc = PlayerGameSceneContent.Build(runtime, gallery: true);
         var middle = runtime.CreateObject("Gallery Focus", new Vector3(0f, 2.1f, -1.5f));
         var rig = View(runtime, new Vector3(-0.7f, 2.5f, -8.6f), middle.Transform);
         rig.FieldOfView = 58f;

@@ -14,6 +14,10 @@ public static class DoorContent
     public const float DoorHeight = 5f;
     public static readonly float[] DoorX = [-2.5f, 2.5f];
 
+    /// <summary>The gold orbs on the frame's top corners, in the pair's frame, and their diameter: the HUD keeps clear of them as of the sign.</summary>
+    public static readonly Vector3[] Orbs = [new(-5.2f, 6.05f, 0f), new(5.2f, 6.05f, 0f)];
+    public const float OrbSize = 0.5f;
+
     private static readonly Material Glass = new(Material.UnlitShader, "DoorGlass") { Color = new Vector4(0.75f, 0.9f, 1f, 0.28f) };
 
     public static void Register(Runtime runtime)
@@ -85,8 +89,7 @@ public static class DoorContent
         // A pointed crest in the middle and two orbs at the ends.
         kit.Add(PrimitiveKind.Cube, new Vector3(0, 5.95f, 0), new Vector3(2.2f, 0.35f, 0.9f), marble);
         kit.Slot(1);
-        kit.Add(PrimitiveKind.Sphere, new Vector3(-5.2f, 6.05f, 0), new Vector3(0.5f), Palette.Gold);
-        kit.Add(PrimitiveKind.Sphere, new Vector3(5.2f, 6.05f, 0), new Vector3(0.5f), Palette.Gold);
+        foreach (var orb in Orbs) kit.Add(PrimitiveKind.Sphere, orb, new Vector3(OrbSize), Palette.Gold);
         kit.Add(PrimitiveKind.Cube, new Vector3(0, 5.95f, 0.46f), new Vector3(1.8f, 0.22f, 0.02f), Palette.Gold);
         return kit.Build("DoorFrame");
     }

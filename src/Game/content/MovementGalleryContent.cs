@@ -30,7 +30,7 @@ public static class MovementGalleryContent
 
     private static void Section(Runtime runtime, MoveState kind)
     {
-        var pc = PlayerGameSceneContent.Build(runtime);
+        var pc = PlayerGameSceneContent.Build(runtime, gallery: true);
         Road(runtime, "RoadStraight30", -15f);
         Road(runtime, "RoadStraight30", EdgeZ - Gap - 15f);
         TakeOff(runtime, kind);
@@ -42,7 +42,7 @@ public static class MovementGalleryContent
 
     private static void Bridge(Runtime runtime)
     {
-        var pc = PlayerGameSceneContent.Build(runtime);
+        var pc = PlayerGameSceneContent.Build(runtime, gallery: true);
         Road(runtime, "RoadStraight30", -15f);
         var plank = Load(runtime, ResourcesType.ElseFolder, "Bridge");
         plank?.Transform.Position = new Vector3(0f, 0f, EdgeZ - 6f);

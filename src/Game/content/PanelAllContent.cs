@@ -17,6 +17,10 @@ public static class PanelAllContent
 
     public const int BurstCoins = 8;
 
+    /// <summary>The level title's size in the pill, and the smallest it shrinks to so that a long one fits.</summary>
+    public const float TitleSize = 28f;
+    public const float TitleFloor = 16f;
+
     public static void Register(Runtime runtime) => ContentParts.Template(runtime, ResourcesType.UI, Name, Build);
 
     /// <summary>Copies the HUD root into the active scene (what a level scene does once).</summary>
@@ -40,13 +44,16 @@ public static class PanelAllContent
         // The number keeps the pill's top 68 units; the title takes the rest while the pill is tall.
         main.levelText = PanelKit.Text(runtime, pill.Transform, "levelText", "LEVEL 1", 40, Palette.White);
         main.levelText.Rect.Place(new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(380, 68), new Vector2(0.5f, 1f));
-        main.titleText = PanelKit.Text(runtime, pill.Transform, "titleText", "", 28, Palette.Gold);
-        main.titleText.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0, -60), new Vector2(380, 40), new Vector2(0.5f, 1f));
+        // A long title is drawn smaller until it fits the line: at the floor the longest title of the widest letters still does.
+        main.titleText = PanelKit.Text(runtime, pill.Transform, "titleText", "", TitleSize, Palette.Gold);
+        main.titleText.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0, -60), new Vector2(main.pillSizeWithTitle.X - 20, 40), new Vector2(0.5f, 1f));
+        main.titleText.BestFit = true;
+        main.titleText.MinFontSize = TitleFloor;
         main.titleText.GameObject.SetActive(false);
 
         ProgressBarContent.Build(runtime, root.Transform);
         main.flagImage = Hint(runtime, root.Transform);
-        Lesson(runtime, root.Transform, main.flagImage);
+        main.teachingHint = Lesson(runtime, root.Transform, main.flagImage);
         main.angelCoinFX = Burst(runtime, root.Transform, "angelCoinFX", PanelCoinContent.AngelPill, angel: true);
         main.devilCoinFX = Burst(runtime, root.Transform, "devilCoinFX", PanelCoinContent.DevilPill, angel: false);
         return root;
@@ -63,7 +70,7 @@ public static class PanelAllContent
     }
 
     /// <summary>The teaching hint, under the steering hint at the foot of the screen: clear of the character, the level label, the counters and the doors ahead.</summary>
-    private static void Lesson(Runtime runtime, Transform parent, GameObject startHint)
+    private static GameObject Lesson(Runtime runtime, Transform parent, GameObject startHint)
     {
         var pill = PanelKit.Image(runtime, parent, "teachingHint", PanelKit.Pill, PanelKit.HudBack);
         pill.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, 10), new Vector2(1000, 54), new Vector2(0.5f, 0f));
@@ -73,6 +80,7 @@ public static class PanelAllContent
         lesson.startHint = startHint;
         lesson.caption = PanelKit.Text(runtime, pill.Transform, "Caption", "", 26, Palette.Gold);
         lesson.caption.Rect.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(960, 48));
+        return pill.GameObject;
     }
 
     private static GameObject Burst(Runtime runtime, Transform parent, string name, Vector2 target, bool angel)

@@ -5,7 +5,8 @@ namespace AlignmentRunner.Game;
 
 /// <summary>
 /// "UI/Panel/PlayerCoinPanel": the angel and devil counters as two pills at the top right, each with
-/// its coin, and the floating gain label. A little below the edge, so a gain can float up in view.
+/// its coin, and the floating gain label, which rises beside the counter it pays. A little below the edge, so a
+/// gain can float up in view.
 /// </summary>
 public static class PanelCoinContent
 {
@@ -33,8 +34,9 @@ public static class PanelCoinContent
         PanelIcons.DevilCoin(runtime, devil.Transform, "Coin", new Vector2(-70, -2), 56);
         panel.emText = Number(runtime, devil.Transform, "emText");
 
-        var up = PanelKit.Text(runtime, root.Transform, "upText", "", 44, Palette.White);
-        up.Rect.Place(new Vector2(1, 1), AngelPill, new Vector2(220, 52), new Vector2(0.5f, 0.5f));
+        // Right-aligned beside the pill it pays (the panel moves it there), so a long gain grows away from the counters.
+        var up = PanelKit.Text(runtime, root.Transform, "upText", "", 44, Palette.White, TextAnchor.MiddleRight);
+        up.Rect.Place(new Vector2(1, 1), AngelPill - new Vector2(PillSize.X / 2f + PlayerCoinPanel.GainGap, 0), new Vector2(220, 52), new Vector2(1f, 0.5f));
         up.GameObject.SetActive(false);
         panel.upText = up;
         return root.GameObject;

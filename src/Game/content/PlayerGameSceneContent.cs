@@ -16,8 +16,11 @@ public static class PlayerGameSceneContent
 
     public static void Register(Runtime runtime) => runtime.Scenes.Register(SceneName, static (rt, _) => Build(rt));
 
-    /// <summary>Builds the scene into the active scene; returns the player controller.</summary>
-    public static PlayerController Build(Runtime runtime)
+    /// <summary>
+    /// Builds the scene into the active scene; returns the player controller. A <paramref name="gallery"/> built on
+    /// it is no entry of the level list: its HUD names the scene instead of a level's title and lesson.
+    /// </summary>
+    public static PlayerController Build(Runtime runtime, bool gallery = false)
     {
         ContentLayers.Define();
         var player = BuildPlayer(runtime, out var parts);
@@ -41,7 +44,8 @@ public static class PlayerGameSceneContent
         pc.angelFX = parts.AngelFX;
         pc.devilFX = parts.DevilFX;
 
-        PanelAllContent.Place(runtime);
+        var hud = PanelAllContent.Place(runtime);
+        if (gallery) hud.GetComponent<MainPanel>()!.galleryName = runtime.ActiveScene.Name;
         runtime.CreateObject("GameManager").AddComponent<MainGameSceneScript>();
         return pc;
     }

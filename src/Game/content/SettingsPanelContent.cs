@@ -96,7 +96,7 @@ public static class SettingsPanelContent
         toggle.Graphic = check;
         check.Enabled = false;
         PanelKit.TextAt(runtime, card, "ToggleLabel", "Level scene NV (woman)", 24, Palette.Cream, new Vector2(30, 10), new Vector2(420, 40), TextAnchor.MiddleLeft);
-        PanelKit.TextAt(runtime, card, "Hint", "LOAD plays the chosen entry at once; the level number stays.", 18, Palette.Grey, new Vector2(0, -60), new Vector2(560, 30));
+        PanelKit.TextAt(runtime, card, "Hint", "LOAD plays the chosen entry at once, under its own number.", 18, Palette.Grey, new Vector2(0, -60), new Vector2(560, 30));
         return toggle;
     }
 }

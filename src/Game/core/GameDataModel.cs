@@ -72,6 +72,9 @@ public sealed class GameDataModel : ModelBase
         sceneIndex = index;
     }
 
+    /// <summary>Moves the progress to list entry <paramref name="index"/> under that entry's own number in the current lap, in one write.</summary>
+    public void MoveToEntry(int index) => MoveTo(LevelNumberOfEntry(LevelNnmber, index), index);
+
     public int AngelCoin
     {
         get => _angelCoin;
@@ -137,7 +140,11 @@ public sealed class GameDataModel : ModelBase
     public int? RecordedEntry => PlayLevel == null && TestPlayEnd == null ? PlayedEntry : null;
 
     /// <summary>The title of the level being played: the table's, a level of the player's own by its name, else "Level N".</summary>
-    public string LevelTitle => PlayLevel != null ? Titles.Of(PlayLevel) ?? PlayLevel : Titles.ForEntry(LevelList, PlayedEntry);
+    public string LevelTitle => PlayLevel != null ? Titles.Of(PlayLevel) ?? Cut(PlayLevel) : Titles.ForEntry(LevelList, PlayedEntry);
+
+    // A file name has no limit of its own: cut to what the level pill shows whole, marked as cut.
+    private static string Cut(string name) =>
+        name.Length <= LevelTitleTable.MaxTitleLength ? name : name[..(LevelTitleTable.MaxTitleLength - 1)] + "\u2026";
 
     // The entry the level scene builds: a stored index outside the list plays the first one (see GetSceneName).
     private int PlayedEntry => (uint)sceneIndex < (uint)LevelList.Length ? sceneIndex : 0;

@@ -20,15 +20,21 @@ public sealed class MainPanel : Component
     /// <summary>The level's title, under the level number in the pill for the level's first seconds.</summary>
     public UiText? titleText;
 
-    /// <summary>The level pill, tall enough for the title while it shows.</summary>
+    /// <summary>The level pill, tall and wide enough for the title while it shows (and still clear of the coin counters on the narrowest canvas the interface size leaves).</summary>
     public UiRect? levelPill;
     public Vector2 pillSize = new(270, 68);
-    public Vector2 pillSizeWithTitle = new(400, 112);
+    public Vector2 pillSizeWithTitle = new(460, 112);
 
     private double _titleUntil = double.NegativeInfinity;
     public GameObject? angelCoinFX;
     public GameObject? devilCoinFX;
     public GameObject? flagImage;
+
+    /// <summary>The teaching hint, which a gallery does not show.</summary>
+    public GameObject? teachingHint;
+
+    /// <summary>Set when a gallery is built on the level scene: the pill names the gallery, not a level of the list.</summary>
+    public string? galleryName;
 
     private readonly Action<object?> _coinCountPlus;
 
@@ -42,7 +48,8 @@ public sealed class MainPanel : Component
     {
         var data = ModelManager.GetModel<GameDataModel>()!;
         if (levelText != null) levelText.Text = data.LevelLabel;
-        ShowTitle(data.LevelTitle);
+        ShowTitle(galleryName ?? data.LevelTitle);
+        if (galleryName != null) teachingHint?.SetActive(false);
         angelCoinFX?.SetActive(false);
         devilCoinFX?.SetActive(false);
     }

@@ -15,6 +15,9 @@ public sealed class PlayerCoinPanel : UIBase
     /// <summary>Seconds the gain label floats before it disappears.</summary>
     public const float FloatSeconds = 0.5f;
 
+    /// <summary>Canvas units between the gain label's right edge and the left edge of the counter it pays.</summary>
+    public const float GainGap = 12f;
+
     public UiText? txText;
     public UiText? emText;
     public UiText? upText;
@@ -53,7 +56,7 @@ public sealed class PlayerCoinPanel : UIBase
         if (upText != null)
         {
             upText.GameObject.SetActive(false);
-            MoveTo(upText, txText);
+            Beside(upText, txText);
         }
         RefreshCounters();
     }
@@ -86,7 +89,7 @@ public sealed class PlayerCoinPanel : UIBase
         if (upText != null)
         {
             upText.Text = "<color=#FFFFFF>+ " + gain + "</color>";
-            MoveTo(upText, anchor);
+            Beside(upText, anchor);
             upText.GameObject.SetActive(true);
             var rise = _upPosition() + new Vector3(0f, FloatRise, 0f);
             var move = Runtime.Tweens.To(_upPosition, _setUpPosition, rise, FloatSeconds).SetTarget(upText.GameObject);
@@ -112,9 +115,15 @@ public sealed class PlayerCoinPanel : UIBase
         if (label != null) label.Text = value.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
-    /// <summary>Puts the label's pivot on the anchor's pivot, whatever their parents.</summary>
-    private static void MoveTo(UiText label, UiText? anchor)
+    /// <summary>
+    /// Puts the label's pivot (its right middle) just left of the pill of <paramref name="count"/>, whatever their
+    /// parents: rising from there it passes beside both counters, never over a count, at any window size.
+    /// </summary>
+    private static void Beside(UiText label, UiText? count)
     {
-        if (anchor != null) label.Rect.SetScreenPosition(anchor.Rect.ScreenPivot);
+        if (count?.Transform.Parent?.GameObject.GetComponent<UiRect>() is not { } pill) return;
+        var r = pill.ScreenRect;
+        float gap = GainGap * (label.Rect.Canvas?.ScaleFactor ?? 1f);
+        label.Rect.SetScreenPosition(new Vector2(r.X - gap, r.Y + r.Height / 2f));
     }
 }

@@ -6,7 +6,8 @@ namespace AlignmentRunner.Game;
 /// <summary>
 /// Keeps the HUD off the choice in front of the runner: from the moment a door pair is
 /// <see cref="Reach"/> units ahead until the runner has passed it, every HUD element that comes near
-/// the pair's sign or either door's word on screen fades, fully gone where it would overlap one. The
+/// the pair's sign, either door's word or the gold orbs on the frame's top corners on screen fades, fully gone
+/// where it would overlap one. The
 /// fade follows the gap on screen, so it needs no memory and is never a frame behind the picture.
 /// Lives on the level's HUD root; the elements are found by name, in the level's scene and the panels.
 /// </summary>
@@ -43,7 +44,7 @@ public sealed class SignClearance : Component
         return i >= 0 ? _fades[i] : null;
     }
 
-    /// <summary>The screen rectangles of the signs and words kept clear this frame.</summary>
+    /// <summary>The screen rectangles of the signs, words and orbs kept clear this frame.</summary>
     public IReadOnlyList<ScreenRect> Signs => _signs;
 
     protected override void LateUpdate()
@@ -117,6 +118,16 @@ public sealed class SignClearance : Component
             if (ahead <= 0f || ahead > Reach || MathF.Abs(Vector3.Dot(to, right)) > Beside) continue;
             Add(camera, screen, pair.titleText);
             for (int d = 0; d < pair.doorScripts.Count; d++) Add(camera, screen, pair.doorScripts[d].titleText);
+            if (pair.entityDoor is { ActiveInHierarchy: true } frame) AddOrbs(camera, screen, frame.Transform);
+        }
+    }
+
+    private void AddOrbs(Camera camera, Vector2 screen, Transform frame)
+    {
+        float diameter = DoorContent.OrbSize * MathF.Abs(frame.LossyScale.Y);
+        foreach (var orb in DoorContent.Orbs)
+        {
+            if (WorldRects.Ball(camera, screen, frame.TransformPoint(orb), diameter) is { } r) _signs.Add(r);
         }
     }
 

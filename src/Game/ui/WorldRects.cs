@@ -51,6 +51,16 @@ public static class WorldRects
         return new ScreenRect(left - LabelPadding, s.Y - height / 2f - LabelPadding, width + 2f * LabelPadding, height + 2f * LabelPadding);
     }
 
+    /// <summary>A ball of <paramref name="diameter"/> around <paramref name="centre"/>: the square it covers on screen, a little padded.</summary>
+    public static ScreenRect? Ball(Camera camera, Vector2 screenSize, Vector3 centre, float diameter)
+    {
+        var s = camera.WorldToScreenPoint(centre);
+        if (s.Z <= camera.Near) return null;
+        float pixelsPerUnitAtOne = screenSize.Y / (2f * MathF.Tan(camera.FieldOfView * 0.5f * MathF.PI / 180f));
+        float half = diameter * pixelsPerUnitAtOne / s.Z / 2f + LabelPadding;
+        return new ScreenRect(s.X - half, s.Y - half, 2f * half, 2f * half);
+    }
+
     /// <summary>An upright figure standing at <paramref name="feet"/>: a box of the given height and half width facing the camera.</summary>
     public static ScreenRect? Figure(Camera camera, Vector3 feet, float height, float halfWidth)
     {

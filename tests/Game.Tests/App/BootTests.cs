@@ -106,7 +106,7 @@ public sealed class BootTests
     }
 
     [Fact]
-    public void TheFifteenthOptionStoresSceneIndexFourteenAndLeavesTheLevelNumber()
+    public void TheFifteenthOptionStoresSceneIndexFourteenUnderItsOwnLevelNumber()
     {
         using var boot = new BootFixture();
         boot.Runtime.Prefs.SetInt("LEVEL", 7);
@@ -121,7 +121,7 @@ public sealed class BootTests
 
         Assert.Equal(14, b.dropdown.Value);
         Assert.Equal("Scene Data video4", b.gameData.GetSceneName);
-        Assert.Equal(new Dictionary<string, int> { ["LEVEL"] = 7, ["SceneIndex"] = 14 }, boot.SavedKeys());
+        Assert.Equal(new Dictionary<string, int> { ["LEVEL"] = 15, ["SceneIndex"] = 14 }, boot.SavedKeys());
         // The whole open list lies in the window, so the mouse reaches every entry.
         var list = b.dropdown.ListRect;
         Assert.True(list.Y >= 0 && list.Bottom <= boot.Runtime.ScreenSize.Y, $"the level list {list} leaves the window");

@@ -54,6 +54,33 @@ public sealed class DeveloperModeTests
         Assert.False(panel.GameObject.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(1, 0, 5, 6)]
+    [InlineData(30, 4, 11, 37)] // the second lap: entry 12 is level 37
+    [InlineData(7, 6, 0, 1)]
+    public void PickingAnEntryStoresItsPositionAndItsOwnNumberInOneWriteAndTheLevelStartsUnderThatNumber(int level, int index, int pick, int number)
+    {
+        using var boot = new BootFixture(countLoads: false);
+        boot.Runtime.Prefs.SetInt(GameManager.LevelKey, level);
+        boot.Runtime.Prefs.SetInt("SceneIndex", index);
+        var b = boot.Start();
+        boot.Step();
+        b.DeveloperMode = true;
+        boot.Click(b.openSET!);
+        int writes = boot.Runtime.Prefs.WriteCount;
+
+        boot.Choose(b.dropdown!, pick);
+
+        Assert.Equal(writes + 1, boot.Runtime.Prefs.WriteCount);
+        var saved = boot.SavedKeys();
+        Assert.Equal((number, pick), (saved[GameManager.LevelKey], saved["SceneIndex"]));
+        boot.Click(b.button!);
+        Assert.True(boot.StepUntil(() => boot.Runtime.FindAll<MainGameSceneScript>().SingleOrDefault()?.IsLevelBuilt == true, 4f), "the chosen level did not come up");
+        boot.Step();
+        Assert.Equal("LEVEL " + number, boot.Runtime.FindAll<MainPanel>().Single().levelText!.Text);
+        Assert.Contains(boot.AnalyticsLines(), l => l.Contains("\"status\":\"start\"") && l.Contains($"\"level\":\"{GameSdk.LevelText(number)}\""));
+    }
+
     private static void Press(BootFixture boot, KeyCode key)
     {
         boot.Runtime.Input.SetKey(key, true);

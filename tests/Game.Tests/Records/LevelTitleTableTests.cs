@@ -53,6 +53,19 @@ public sealed class LevelTitleTableTests : IDisposable
         Assert.Equal("LEVEL 31  \u2022  Devils on the Move", LoadingSceneContent.NextLevelLine());
     }
 
+    [Theory]
+    [InlineData("My Level", "My Level")]
+    [InlineData("A level of my own with a name far too long for the pill", "A level of my own with a na\u2026")]
+    public void A_level_of_your_own_is_titled_by_its_name_cut_to_the_length_a_title_may_have(string name, string title)
+    {
+        using var scope = new StaticStateScope();
+        var data = ModelManager.GetModel<GameDataModel>()!;
+        data.PlayLevel = name;
+
+        Assert.Equal(title, data.LevelTitle);
+        Assert.True(data.LevelTitle.Length <= LevelTitleTable.MaxTitleLength);
+    }
+
     [Fact]
     public void A_title_is_cut_to_its_length_and_a_table_beyond_its_size_is_not_read()
     {

@@ -40,13 +40,44 @@ public sealed class CoinHudTests : IDisposable
         var up = Coins.upText!;
         Assert.Equal("<color=#FFFFFF>+ 63</color>", up.Text);
         Assert.True(up.GameObject.ActiveSelf);
-        Assert.Equal(start.X, up.Rect.ScreenPivot.X, 1);
         Assert.Equal(start.Y, up.Rect.ScreenPivot.Y, 1);
 
         _s.Run(0.3f);
         Assert.True(up.Rect.ScreenPivot.Y < start.Y - 1f, "the gain floats up");
         _s.Run(0.3f);
         Assert.False(up.GameObject.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(800, 600, 20)]
+    [InlineData(800, 600, 80)]
+    [InlineData(1280, 720, 20)]
+    [InlineData(1280, 720, 80)]
+    [InlineData(1920, 1080, 20)]
+    [InlineData(1920, 1080, 80)]
+    public void The_gain_rises_beside_the_counter_it_pays_clear_of_both_counts_at_every_window_size(int width, int height, int score)
+    {
+        _s.Runtime.ScreenSize = new Vector2(width, height);
+        _s.Player.InitFraction = score;
+        for (int i = 0; i < 37; i++) MsgManager.Invoke(MsgManagerType.ShowDamageNumber, score < 50 ? -1 : 1);
+        var paid = (score < 50 ? Coins.emText! : Coins.txText!).Transform.Parent!.GameObject.GetComponent<UiRect>()!.ScreenRect;
+        var up = Coins.upText!;
+
+        MsgManager.Invoke(MsgManagerType.ShowAngelCoin, 3);
+
+        Assert.True(up.GameObject.ActiveSelf);
+        Assert.Equal(paid.Y + paid.Height / 2f, up.Rect.ScreenRect.Y + up.Rect.ScreenRect.Height / 2f, 1);
+        for (float t = 0f; up.GameObject.ActiveSelf; t += PanelScope.Frame)
+        {
+            var gain = up.Rect.ScreenRect;
+            foreach (var count in new[] { Coins.txText!, Coins.emText! })
+            {
+                Assert.False(WorldRects.Overlap(gain, count.Rect.ScreenRect), $"at {t:0.00} s the gain {gain} is over the count {count.Text} {count.Rect.ScreenRect}");
+                Assert.False(WorldRects.Overlap(gain, count.Transform.Parent!.GameObject.GetComponent<UiRect>()!.ScreenRect), $"at {t:0.00} s the gain {gain} is over a counter");
+            }
+            Assert.True(gain.Y >= 0f && gain.Right <= width, $"at {t:0.00} s the gain {gain} leaves the window");
+            _s.Run(PanelScope.Frame);
+        }
     }
 
     [Fact]

@@ -35,6 +35,29 @@ public sealed class LevelSceneHudTests : IDisposable
     }
 
     [Theory]
+    [InlineData(AppearanceGalleryContent.AngelScene)]
+    [InlineData(AppearanceGalleryContent.LustScene)]
+    [InlineData(MovementGalleryContent.JumpScene)]
+    [InlineData(MovementGalleryContent.BridgeScene)]
+    public void A_gallery_built_on_the_level_scene_names_itself_in_the_pill_and_shows_no_lesson(string gallery)
+    {
+        _play.Open();
+        _play.Step(2);
+        Assert.Equal(ModelManager.GetModel<GameDataModel>()!.LevelTitle, Hud().titleText!.Text);
+        Assert.True(Hud().teachingHint!.ActiveSelf, "the first level's lesson shows in the level scene");
+
+        _play.Runtime.Scenes.Activate(gallery);
+        _play.Step(2);
+
+        var hud = Hud();
+        Assert.Equal(gallery, hud.titleText!.Text);
+        Assert.True(hud.titleText.GameObject.ActiveInHierarchy);
+        Assert.False(hud.teachingHint!.ActiveInHierarchy, "a gallery shows the first level's lesson");
+    }
+
+    private MainPanel Hud() => _play.Runtime.FindAll<MainPanel>().Single();
+
+    [Theory]
     [InlineData(true, 1f)]
     [InlineData(false, 0f)]
     public void The_hud_root_follows_the_show_ui_setting_from_the_first_frame(bool show, float alpha)

@@ -6,8 +6,9 @@ namespace AlignmentRunner.Game.Tests;
 /// <summary>
 /// No HUD element hides a choice: every shipped level is played by the pilot, in two window shapes, and
 /// at every door pair on the way, from 40 units ahead until the runner has passed it, the screen
-/// rectangles of the pair's sign and both doors' words are worked out here from the camera; any HUD
-/// element (level pill, coin counters, head meter, progress bar) over one of them must have faded away.
+/// rectangles of the pair's sign, both doors' words and the frame's two corner orbs are worked out here from
+/// the camera; any HUD element (level pill, coin counters, head meter, progress bar) over one of them must
+/// have faded away (the progress bar, which fades itself, over the words only).
 /// </summary>
 [Collection("Static state")]
 public sealed class SignClearanceTests
@@ -83,17 +84,39 @@ public sealed class SignClearanceTests
             checkedFrames++;
             var labels = new List<TextLabel3D?> { pair.titleText };
             labels.AddRange(pair.doorScripts.Select(d => d.titleText));
+            var kept = new List<(string What, ScreenRect Rect, bool Label)>();
             foreach (var label in labels)
             {
-                if (label == null || WorldRects.Label(camera, runtime.ScreenSize, label) is not { } sign) continue;
+                if (label != null && WorldRects.Label(camera, runtime.ScreenSize, label) is { } sign) kept.Add(($"'{label.Text}'", sign, true));
+            }
+            foreach (var orb in DoorContent.Orbs)
+            {
+                if (Orb(camera, pair.entityDoor!.Transform.TransformPoint(orb)) is { } ball) kept.Add(("a frame's orb", ball, false));
+            }
+            foreach (var (what, sign, isLabel) in kept)
+            {
                 foreach (var (element, rect, alpha) in hud)
                 {
+                    // The slim progress bar along the top edge keeps clear of the words only.
+                    if (!isLabel && element == ProgressBarContent.Name) continue;
                     if (alpha > Gone && WorldRects.Overlap(sign, rect.ScreenRect))
-                        return $"{element} {rect.ScreenRect} at alpha {alpha:0.00} covers '{label.Text}' {sign}, {ahead:0.0} ahead";
+                        return $"{element} {rect.ScreenRect} at alpha {alpha:0.00} covers {what} {sign}, {ahead:0.0} ahead";
                 }
             }
         }
         return null;
+    }
+
+    /// <summary>The box on screen of an orb of the door frame: its centre pushed out by its radius along the view's right and up.</summary>
+    private static ScreenRect? Orb(Camera camera, Vector3 centre)
+    {
+        float radius = DoorContent.OrbSize / 2f;
+        var right = camera.Transform.Right * radius;
+        var up = camera.Transform.Up * radius;
+        var a = camera.WorldToScreenPoint(centre - right - up);
+        var b = camera.WorldToScreenPoint(centre + right + up);
+        if (a.Z <= camera.Near || b.Z <= camera.Near) return null;
+        return new ScreenRect(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Abs(b.X - a.X), MathF.Abs(b.Y - a.Y));
     }
 
     /// <summary>How much of an element shows: the product of the fades of it and every branch above it.</summary>
