@@ -86,7 +86,7 @@ public sealed class EdgeSmoothingTests
     /// <summary>Pixels that are neither the box's red nor the black behind it.</summary>
     private static int Blended(DesktopHost host, string path)
     {
-        Assert.True(host.Frame(path, 1f / 60f));
+        Assert.True(host.Frame(path, 1f / 60f)); File.Copy(path, "/tmp/tst-" + Path.GetFileName(path), true);
         var image = Raylib.LoadImage(path);
         int n = 0;
         for (int y = 0; y < image.Height; y++)

@@ -25,7 +25,7 @@ internal sealed class DrawGroups
     /// <summary>Makes sure <paramref name="spare"/> groups wait in the pool and the key tables hold that many more keys.</summary>
     public void Reserve(int spare)
     {
-        while (_pool.Count < spare) _pool.Push(new DrawGroup { Transforms = new Matrix4x4[SpareInstances], Outlined = new Matrix4x4[SpareInstances] });
+        while (_pool.Count < spare) _pool.Push(new DrawGroup { Transforms = new Matrix4x4[SpareInstances] });
         int keys = _byKey.Count + _lastFrame.Count + spare;
         _byKey.EnsureCapacity(keys);
         _lastFrame.EnsureCapacity(keys);
@@ -38,11 +38,11 @@ internal sealed class DrawGroups
         foreach (var g in _lastFrame.Values) _pool.Push(g);
         _lastFrame.Clear();
         (_lastFrame, _byKey) = (_byKey, _lastFrame);
-        foreach (var g in _active) g.Clear();
+        foreach (var g in _active) g.Count = 0;
         _active.Clear();
     }
 
-    public void Add(Raylib_cs.Mesh mesh, Texture2D texture, DrawKey key, in Matrix4x4 world, bool outlined = false)
+    public void Add(Raylib_cs.Mesh mesh, Texture2D texture, DrawKey key, in Matrix4x4 world)
     {
         if (!_byKey.TryGetValue(key, out var group))
         {
@@ -53,7 +53,7 @@ internal sealed class DrawGroups
             _byKey.Add(key, group);
             _active.Add(group);
         }
-        group.Add(world, outlined);
+        group.Add(world);
     }
 
     public static uint Pack(Vector4 c) =>

@@ -15,7 +15,6 @@ internal sealed class GpuMeshCache : IDisposable
     private readonly Dictionary<Engine.Mesh, Entry> _meshes = new(ReferenceEqualityComparer.Instance);
     private readonly List<Engine.Mesh> _stale = new();
     private readonly Dictionary<uint, string> _names = new();
-    private readonly Dictionary<uint, (Engine.Mesh Mesh, int List)> _lists = new();
     private int _scene;
 
     public int Count => _meshes.Count;
@@ -29,7 +28,6 @@ internal sealed class GpuMeshCache : IDisposable
             {
                 gpu[i] = Upload(mesh, i);
                 _names[gpu[i].VaoId] = mesh.Name;
-                _lists[gpu[i].VaoId] = (mesh, i);
             }
             entry = new Entry(gpu);
             _meshes.Add(mesh, entry);
@@ -38,23 +36,20 @@ internal sealed class GpuMeshCache : IDisposable
         return entry.Gpu[Math.Min(subMesh, entry.Gpu.Length - 1)];
     }
 
-    /// <summary>Uploads a mesh's lists and their outline edges ahead of their first draw.</summary>
+    /// <summary>Uploads a mesh's lists and finds their outline edges ahead of their first draw.</summary>
     public void Warm(Engine.Mesh mesh)
     {
-        for (int i = 0; i < mesh.SubMeshCount; i++) EdgesOf(Get(mesh, i).VaoId);
+        for (int i = 0; i < mesh.SubMeshCount; i++) EdgesOf(mesh, i);
     }
 
-    /// <summary>
-    /// The outline edges of an uploaded list, by its vertex array, uploaded once when first asked for (see
-    /// <see cref="EdgeQuads"/>); a list with none (every face in one plane) or too many gives a mesh of no
-    /// vertices, which draws nothing.
-    /// </summary>
-    public RlMesh EdgesOf(uint vertexArray)
+    /// <summary>The outline edges of a list of an uploaded mesh (see <see cref="OutlineEdges"/>), found once when first asked for.</summary>
+    public OutlineEdges.Outline[] EdgesOf(Engine.Mesh mesh, int subMesh)
     {
-        if (!_lists.TryGetValue(vertexArray, out var at)) return default;
-        var entry = _meshes[at.Mesh];
-        entry.Edges ??= new RlMesh?[entry.Gpu.Length];
-        return entry.Edges[at.List] ??= UploadEdges(EdgeQuads.Build(at.Mesh, at.List));
+        Get(mesh, subMesh);
+        var entry = _meshes[mesh];
+        int list = Math.Min(subMesh, entry.Gpu.Length - 1);
+        entry.Edges ??= new OutlineEdges.Outline[]?[entry.Gpu.Length];
+        return entry.Edges[list] ??= OutlineEdges.Build(mesh, list);
     }
 
     /// <summary>Called when another scene becomes active: unloads what neither this scene nor the last one drew.</summary>
@@ -70,10 +65,8 @@ internal sealed class GpuMeshCache : IDisposable
             foreach (var m in _meshes[mesh].Gpu)
             {
                 _names.Remove(m.VaoId);
-                _lists.Remove(m.VaoId);
                 Raylib.UnloadMesh(m);
             }
-            UnloadEdges(_meshes[mesh]);
             _meshes.Remove(mesh);
         }
         _stale.Clear();
@@ -87,10 +80,8 @@ internal sealed class GpuMeshCache : IDisposable
         foreach (var entry in _meshes.Values)
         {
             foreach (var m in entry.Gpu) Raylib.UnloadMesh(m);
-            UnloadEdges(entry);
         }
         _meshes.Clear();
-        _lists.Clear();
     }
 
     private sealed class Entry(RlMesh[] gpu)
@@ -101,59 +92,7 @@ internal sealed class GpuMeshCache : IDisposable
         public int Scene;
 
         /// <summary>Each list's outline edges, once asked for.</summary>
-        public RlMesh?[]? Edges;
-    }
-
-    private static void UnloadEdges(Entry entry)
-    {
-        if (entry.Edges == null) return;
-        foreach (var m in entry.Edges)
-            if (m is { VertexCount: > 0 } e) Raylib.UnloadMesh(e);
-    }
-
-    // A corner's attributes: its end, the other end and its side (tangent), the two faces' normals (normal,
-    // and the first two texture coordinates with the second's x), which end it is (the second's y), its colour.
-    private static unsafe RlMesh UploadEdges(EdgeQuads.Corner[] corners)
-    {
-        if (corners.Length == 0) return default;
-        var m = new RlMesh(corners.Length, corners.Length / 2);
-        m.AllocVertices();
-        m.AllocNormals();
-        m.AllocTangents();
-        m.AllocTexCoords();
-        m.AllocTexCoords2();
-        m.AllocColors();
-        m.AllocIndices();
-        var pos = m.VerticesAs<float>();
-        var faceA = m.NormalsAs<float>();
-        var other = m.TangentsAs<float>();
-        var uv = m.TexCoordsAs<float>();
-        var uv2 = m.TexCoords2As<float>();
-        var col = m.ColorsAs<byte>();
-        var idx = m.IndicesAs<ushort>();
-        for (int v = 0; v < corners.Length; v++)
-        {
-            var c = corners[v];
-            pos[v * 3] = c.End.X; pos[v * 3 + 1] = c.End.Y; pos[v * 3 + 2] = c.End.Z;
-            faceA[v * 3] = c.FaceA.X; faceA[v * 3 + 1] = c.FaceA.Y; faceA[v * 3 + 2] = c.FaceA.Z;
-            other[v * 4] = c.Other.X; other[v * 4 + 1] = c.Other.Y; other[v * 4 + 2] = c.Other.Z; other[v * 4 + 3] = c.Side;
-            uv[v * 2] = c.FaceB.X; uv[v * 2 + 1] = c.FaceB.Y;
-            uv2[v * 2] = c.FaceB.Z; uv2[v * 2 + 1] = v % 4 < 2 ? 0f : 1f;
-            col[v * 4] = ToByte(c.Color.X); col[v * 4 + 1] = ToByte(c.Color.Y); col[v * 4 + 2] = ToByte(c.Color.Z); col[v * 4 + 3] = ToByte(c.Color.W);
-        }
-        for (int q = 0; q < corners.Length / 4; q++)
-        {
-            int at = q * 6, v = q * 4;
-            idx[at] = (ushort)v; idx[at + 1] = (ushort)(v + 1); idx[at + 2] = (ushort)(v + 2);
-            idx[at + 3] = (ushort)(v + 2); idx[at + 4] = (ushort)(v + 1); idx[at + 5] = (ushort)(v + 3);
-        }
-        Raylib.UploadMesh(ref m, false);
-        Raylib.MemFree(m.Tangents);
-        Raylib.MemFree(m.TexCoords2);
-        m.Tangents = null;
-        m.TexCoords2 = null;
-        FreeCpuCopy(ref m);
-        return m;
+        public OutlineEdges.Outline[]?[]? Edges;
     }
 
     private static unsafe RlMesh Upload(Engine.Mesh mesh, int subMesh)

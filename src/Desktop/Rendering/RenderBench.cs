@@ -108,7 +108,7 @@ internal static class RenderBench
             w.GameCpu.Add(host.LastDrawCpuMilliseconds);
             if (host.Scene.Triangles > results.PeakTriangles) results.Peak(host.Scene);
             results.GameTriangles.Add(host.Scene.Triangles);
-            if (host.Scene.EdgeQuadsDrawn > 0) results.EdgeQuads.Add(host.Scene.EdgeQuadsDrawn);
+            if (host.Scene.OutlinesDrawn > 0) results.OutlineEdges.Add(host.Scene.OutlinesDrawn);
             results.GameCalls.Add(host.Scene.DrawCalls);
             results.Instances.Add(Instances(host.Scene.Groups));
             // Turn about, so neither replay always draws just after the game.
@@ -199,7 +199,7 @@ internal static class RenderBench
         public Way[] Ways { get; } = RenderBench.Ways.Select(_ => new Way()).ToArray();
         public List<double> Instances { get; } = new();
         public List<double> GameTriangles { get; } = new();
-        public List<double> EdgeQuads { get; } = new();
+        public List<double> OutlineEdges { get; } = new();
         public List<double> AnchorTriangles { get; } = new();
         public List<double> GameCalls { get; } = new();
         public List<double> AnchorCalls { get; } = new();
@@ -235,7 +235,7 @@ internal static class RenderBench
                 w.WriteLine(string.Create(c,
                     $"| {RenderBench.Ways[i].Name} | {x.Game.Count} | {P(x.Game, 0.5):F2} | {P(x.Game, 0.95):F2} | {P(x.GameCpu, 0.5):F2} | {P(x.Fair.Wall, 0.5):F2} | {P(x.Fair.Wall, 0.95):F2} | {P(x.Fair.Cpu, 0.5):F2} | {Ratio(x.Game, x.Fair.Wall, 0.5):F2} | {Ratio(x.Game, x.Fair.Wall, 0.95):F2} | {P(x.Bare.Wall, 0.5):F2} | {Ratio(x.Game, x.Bare.Wall, 0.5):F2} |"));
             }
-            w.WriteLine(string.Create(c, $"triangles a frame: game median {P(GameTriangles, 0.5):F0}, p95 {P(GameTriangles, 0.95):F0}; anchors median {P(AnchorTriangles, 0.5):F0}; draw calls: game median {P(GameCalls, 0.5):F0}, anchors median {P(AnchorCalls, 0.5):F0}; outline edges handed to the shader a frame, where smoothed: median {P(EdgeQuads, 0.5):F0}"));
+            w.WriteLine(string.Create(c, $"triangles a frame: game median {P(GameTriangles, 0.5):F0}, p95 {P(GameTriangles, 0.95):F0}; anchors median {P(AnchorTriangles, 0.5):F0}; draw calls: game median {P(GameCalls, 0.5):F0}, anchors median {P(AnchorCalls, 0.5):F0}; outline edges drawn a frame, where smoothed: median {P(OutlineEdges, 0.5):F0}"));
             w.WriteLine($"heaviest meshes of the peak frame ({PeakTriangles} triangles): {_peakMeshes}");
             w.WriteLine(string.Create(c, $"resident memory at the end: {ResidentMegabytes:F0} MB, of it the managed heap {ManagedMegabytes:F0} MB"));
             w.WriteLine(string.Create(c, $"median meshes drawn a frame: {P(Instances, 0.5):F0} (a bare window with as many boxes: bench-render --plain-window {P(Instances, 0.5):F0})"));

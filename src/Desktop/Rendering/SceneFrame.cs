@@ -16,8 +16,8 @@ internal sealed class SceneFrame
     /// <summary>Pixels of the picture being drawn (outline edges are widened in them).</summary>
     public Vector2 Viewport;
 
-    /// <summary>Pixels a unit spans on screen at a distance of one (the projection's vertical scale times half the height).</summary>
-    public float Focal;
+    /// <summary>World to clip space, in raylib's column order.</summary>
+    public Matrix4x4 ViewProjection;
     public int PointCount;
     public readonly Vector3[] PointPositions = new Vector3[ShaderSources.MaxPointLights];
     public readonly Vector3[] PointColors = new Vector3[ShaderSources.MaxPointLights];

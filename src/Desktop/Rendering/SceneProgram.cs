@@ -6,7 +6,7 @@ namespace AlignmentRunner.Desktop;
 internal sealed class SceneProgram : IDisposable
 {
     private readonly int _sunDirection, _sunColor, _ambient, _pointCount, _pointPosition, _pointColor, _pointRange;
-    private readonly int _cameraPosition, _fogColor, _fogLine, _viewport, _focal;
+    private readonly int _cameraPosition, _fogColor, _fogLine, _viewport, _viewProjection;
     private Raylib_cs.Material _material;
 
     public unsafe SceneProgram(SceneVariant variant)
@@ -25,7 +25,7 @@ internal sealed class SceneProgram : IDisposable
         _fogColor = Loc("fogColor");
         _fogLine = Loc("fogLine");
         _viewport = Loc("viewport");
-        _focal = Loc("focal");
+        _viewProjection = Loc("viewProjection");
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = Shader;
     }
@@ -48,7 +48,7 @@ internal sealed class SceneProgram : IDisposable
         Set(_fogColor, f.FogColor, ShaderUniformDataType.Vec4);
         Set(_fogLine, f.FogLine, ShaderUniformDataType.Vec2);
         Set(_viewport, f.Viewport, ShaderUniformDataType.Vec2);
-        Set(_focal, f.Focal, ShaderUniformDataType.Float);
+        if (_viewProjection >= 0) Raylib.SetShaderValueMatrix(Shader, _viewProjection, f.ViewProjection);
         Set(_pointCount, f.PointCount, ShaderUniformDataType.Int);
         if (f.PointCount == 0 || _pointPosition < 0) return;
         Raylib.SetShaderValueV(Shader, _pointPosition, f.PointPositions.AsSpan(), ShaderUniformDataType.Vec3, f.PointCount);

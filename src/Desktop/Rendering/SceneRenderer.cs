@@ -26,6 +26,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly SpriteDrawer _sprites = new();
     private readonly ParticleDrawer _particles = new();
     private readonly DrawGroups _groups = new();
+    private readonly OutlineBatch[] _outlines = [new(), new(), new()];
     private readonly HashSet<string> _unknownShaders = new();
     private readonly HashSet<Engine.Mesh> _extraSlots = new(ReferenceEqualityComparer.Instance);
     private readonly Texture2D _white;
@@ -73,8 +74,8 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>Whether opaque meshes get their outline edges faded out over what lies behind (the in-scene edge smoothing).</summary>
     public bool SmoothEdges { get; set; }
 
-    /// <summary>Outline edges handed to the last frame's edge pass, each instance counted (the shader keeps the outlines among them).</summary>
-    public long EdgeQuadsDrawn { get; private set; }
+    /// <summary>Outline edges the last frame drew (or would have drawn, with smoothing on), each instance counted.</summary>
+    public int OutlinesDrawn => _outlines[0].Count + _outlines[1].Count + _outlines[2].Count;
 
     /// <summary>Engine meshes that have a GPU copy now.</summary>
     public int GpuMeshCount => _meshes.Count;
@@ -95,7 +96,7 @@ internal sealed class SceneRenderer : IDisposable
         var frustum = new Frustum(view * camera.ProjectionMatrix);
         _groups.Begin();
         _sky.Clear();
-        EdgeQuadsDrawn = 0;
+        BeginOutlines(runtime.RenderSettings, camera);
         _view = new ViewReach(runtime.RenderSettings, camera, Raylib.GetScreenHeight());
         FarPlane = _view.NearestFar;
         FindSight(camera);
@@ -112,6 +113,7 @@ internal sealed class SceneRenderer : IDisposable
         _meshes.Dispose();
         _sprites.Dispose();
         _particles.Dispose();
+        foreach (var batch in _outlines) batch.Dispose();
         _shader.Dispose();
         _sky.Dispose();
     }
@@ -140,7 +142,8 @@ internal sealed class SceneRenderer : IDisposable
                 if (_sky.Take(material, gpu, world, bounds)) continue;
                 FarPlane = MathF.Max(FarPlane, _view.FarFor(bounds));
                 var key = new DrawKey(gpu.VaoId, DrawGroups.Pack(material.Color), _white.Id, IsLit(material), false, mirrored, material.ShaderName == EngineMaterial.SoftLitShader);
-                _groups.Add(gpu, _white, key, world, outlined);
+                _groups.Add(gpu, _white, key, world);
+                if (outlined && !key.Transparent) _outlines[OutlineShading(key)].Add(_meshes.EdgesOf(shown, s), world, material.Color);
             }
         }
         DrawnRenderers = drawn;
@@ -210,7 +213,7 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection));
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
         Rlgl.SetCullFace(CullFront);
-        _shader.SetFrame(runtime, camera.Transform.Position, projection.M22);
+        _shader.SetFrame(runtime, camera.Transform.Position, view * projection);
         int calls = 0;
         long triangles = 0;
         // Opaque first, then the sky where they left the depth clear (its hidden pixels are never shaded),
@@ -247,31 +250,34 @@ internal sealed class SceneRenderer : IDisposable
     private unsafe int DrawEdges()
     {
         int calls = 0;
-        long quads = 0;
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
-        var active = _groups.Active;
-        for (int i = 0; i < active.Count; i++)
+        for (int i = 0; i < _outlines.Length; i++)
         {
-            var g = active[i];
-            if (g.OutlinedCount == 0 || g.Key.Transparent || g.Key.Late || g.Texture.Id != _white.Id) continue;
-            var edges = _meshes.EdgesOf(g.Mesh.VaoId);
-            if (edges.VertexCount == 0) continue;
-            var program = _shader.Use(textured: false, g.Key.Lit, g.Key.Soft, edges: true);
+            if (_outlines[i].Count == 0) continue;
+            var program = _shader.Use(textured: false, lit: i > 0, soft: i == 2, edges: true);
             if (program == null) break;
-            ref var material = ref program.Material;
-            material.Maps[(int)MaterialMapIndex.Albedo].Color = DrawGroups.Unpack(g.Key.Color);
-            material.Maps[(int)MaterialMapIndex.Albedo].Texture = _white;
-            Raylib.DrawMeshInstanced(edges, material, g.Outlined, g.OutlinedCount);
-            quads += (long)edges.VertexCount / 4 * g.OutlinedCount;
+            program.Material.Maps[(int)MaterialMapIndex.Albedo].Color = Color.White;
+            program.Material.Maps[(int)MaterialMapIndex.Albedo].Texture = _white;
+            _outlines[i].Draw(program.Material);
             calls++;
         }
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
-        EdgeQuadsDrawn = quads;
         return calls;
     }
+
+    private void BeginOutlines(RenderSettings settings, EngineCamera camera)
+    {
+        float span = MathF.Max(settings.FogEnd - settings.FogStart, 0.0001f);
+        var fogLine = settings.FogEnabled ? new Vector2(1f / span, -settings.FogStart / span) : Vector2.Zero;
+        float focal = MathF.Abs(camera.ProjectionMatrix.M22) * Rlgl.GetFramebufferHeight() * 0.5f;
+        foreach (var batch in _outlines) batch.Begin(camera.Transform.Position, focal, fogLine);
+    }
+
+    // The batch an opaque group's outlines go to: unlit, lit, or lit and rolled off.
+    private static int OutlineShading(in DrawKey key) => !key.Lit ? 0 : key.Soft ? 2 : 1;
 
     // What must show through the particles, over them.
     private int DrawLate()

@@ -19,8 +19,8 @@ internal sealed class SceneShader : IDisposable
 
     public bool IsValid { get; }
 
-    /// <summary>Light, fog, eye position and the projection's vertical scale for this frame.</summary>
-    public void SetFrame(Runtime runtime, Vector3 eye, float verticalScale)
+    /// <summary>Light, fog, eye position and world-to-clip matrix (row-vector form) for this frame.</summary>
+    public void SetFrame(Runtime runtime, Vector3 eye, in Matrix4x4 viewProjection)
     {
         _frameNumber++;
         var settings = runtime.RenderSettings;
@@ -35,7 +35,7 @@ internal sealed class SceneShader : IDisposable
         float span = MathF.Max(settings.FogEnd - settings.FogStart, 0.0001f);
         f.FogLine = new Vector2(1f / span, -settings.FogStart / span);
         f.Viewport = new Vector2(Raylib_cs.Rlgl.GetFramebufferWidth(), Raylib_cs.Rlgl.GetFramebufferHeight());
-        f.Focal = MathF.Abs(verticalScale) * f.Viewport.Y * 0.5f;
+        f.ViewProjection = Matrix4x4.Transpose(viewProjection);
         f.PointCount = 0;
         var lights = runtime.Rendering.Lights;
         for (int i = 0; i < lights.Count && f.PointCount < ShaderSources.MaxPointLights; i++)

@@ -13,6 +13,6 @@ internal enum SceneVariant
     /// <summary>Lit, with the light rolled off above a knee rather than clipped at white.</summary>
     SoftLight = 16,
 
-    /// <summary>Outline edges (<see cref="EdgeQuads"/>) instead of faces, faded across for smooth edges.</summary>
+    /// <summary>Outline edges (<see cref="OutlineEdges"/>) instead of faces, faded across for smooth edges.</summary>
     Edges = 32,
 }

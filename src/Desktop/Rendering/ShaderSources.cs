@@ -20,7 +20,7 @@ internal static class ShaderSources
         + (v.HasFlag(SceneVariant.PointLights) || v.HasFlag(SceneVariant.Fog) ? "#define WORLD\n" : "");
 
     /// <summary>The vertex stage of a use: outline edges have one of their own.</summary>
-    public static string Vertex(SceneVariant v) => Header(v) + NormalToWorld + (v.HasFlag(SceneVariant.Edges) ? Shading + EdgeVertex : SceneVertex);
+    public static string Vertex(SceneVariant v) => Header(v) + (v.HasFlag(SceneVariant.Edges) ? Shading + EdgeVertex : NormalToWorld + SceneVertex);
 
     /// <summary>The fragment stage of a use.</summary>
     public static string Fragment(SceneVariant v) => Header(v) + (v.HasFlag(SceneVariant.Edges) ? EdgeFragment : Shading + SceneFragment);
@@ -146,10 +146,10 @@ internal static class ShaderSources
         }
         """;
 
-    // An outline edge: a quad a pixel wide, kept only while exactly one of its two faces looks at the eye,
-    // on the side of the edge away from that face. Its face's colour fades across it from the edge out: the
-    // pixels just outside the face take as much of it as an edge half a pixel further out would cover. Lit and fogged at its corners:
-    // it is a pixel wide, and a software renderer would pay for a per-pixel light at every pixel of it.
+    // An outline edge, chosen and written in world space by the outline batch (so projected by the frame's own
+    // view and projection): a quad a pixel wide on the side of the edge away from its face. The face's colour
+    // fades across it from the edge out: the pixels just outside the face take as much of it as an edge half a
+    // pixel further out would cover of them. Lit and fogged at its corners: it is a pixel wide.
     private const string EdgeVertex = """
         in vec3 vertexPosition;
         in vec3 vertexNormal;
@@ -157,38 +157,22 @@ internal static class ShaderSources
         in vec4 vertexTangent;
         in vec2 vertexTexCoord;
         in vec2 vertexTexCoord2;
-        uniform mat4 mvp;
+        uniform mat4 viewProjection;
         uniform vec2 viewport;
-        uniform float focal;
-        const float MinPixels = 4.0;
         out vec4 fragColor;
         out float fragAcross;
         void main()
         {
-            vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
-            vec4 other = instanceTransform * vec4(vertexTangent.xyz, 1.0);
-            vec3 faceA = toWorld(vertexNormal);
-            vec3 faceB = toWorld(vec3(vertexTexCoord, vertexTexCoord2.x));
-            // Both ends decide from the middle, so the four corners of a quad agree.
-            vec3 toEye = cameraPosition - 0.5 * (world.xyz + other.xyz);
-            bool seesA = dot(faceA, toEye) > 0.0;
-            bool seesB = dot(faceB, toEye) > 0.0;
-            gl_Position = vec4(2.0, 2.0, 2.0, 1.0);
-            fragColor = vec4(0.0);
-            fragAcross = 1.0;
-            if (seesA == seesB) return;
-            // On screen an edge is about its length times the focal length over its distance: a short or far
-            // one is left before anything is projected, and one deep in the fog melts into what is behind it.
-            float distance = length(toEye);
-            if (length(world.xyz - other.xyz) * focal < MinPixels * distance) return;
-        #ifdef FOG
-            if (distance * fogLine.x + fogLine.y > 0.8) return;
-        #endif
-            vec4 here = mvp * world;
-            vec4 there = mvp * other;
+            vec4 world = vec4(vertexPosition, 1.0);
+            vec4 other = vec4(vertexTangent.xyz, 1.0);
+            vec4 here = viewProjection * world;
+            vec4 there = viewProjection * other;
             // Cut at the near plane (z = -w), so an edge that runs past the eye still outlines what is in view.
             float dHere = here.z + here.w;
             float dThere = there.z + there.w;
+            gl_Position = vec4(2.0, 2.0, 2.0, 1.0);
+            fragColor = vertexColor;
+            fragAcross = 1.0;
             if (dHere < 0.0 && dThere < 0.0) return;
             if (dHere < 0.0)
             {
@@ -200,16 +184,14 @@ internal static class ShaderSources
             vec2 at = here.xy / here.w;
             // Along the edge from its first end to its second, at either end, so both ends agree on the sides.
             vec2 along = (there.xy / there.w - at) * viewport * (vertexTexCoord2.y > 0.5 ? -1.0 : 1.0);
-            // An edge a few pixels long smooths nothing anyone sees, and each costs a software renderer its setup.
-            if (dot(along, along) < MinPixels * MinPixels) return;
+            if (dot(along, along) < 1e-8) return;
             // Outwards is between the two faces' normals; on screen, the side it leans to.
             vec2 across = normalize(vec2(-along.y, along.x));
-            vec4 out3 = mvp * vec4(faceA + faceB, 0.0);
-            if (dot((out3.xy - at * out3.w) * viewport, across) < 0.0) across = -across;
+            vec4 outward = viewProjection * vec4(vertexTexCoord, vertexTexCoord2.x, 0.0);
+            if (dot((outward.xy - at * outward.w) * viewport, across) < 0.0) across = -across;
             float side = vertexTangent.w * 0.5 + 0.5;
             fragAcross = side;
-            vec3 face = seesA ? faceA : faceB;
-            fragColor = vec4(shade((colDiffuse * vertexColor).rgb, face, world.xyz), colDiffuse.a * vertexColor.a);
+            fragColor = vec4(shade(vertexColor.rgb, vertexNormal, world.xyz), vertexColor.a);
             // A pixel across: one pixel of the window spans 2 / viewport in clip units.
             gl_Position = here + vec4(across * side * (2.0 / viewport) * here.w, 0.0, 0.0);
         }
@@ -219,6 +201,6 @@ internal static class ShaderSources
         in vec4 fragColor;
         in float fragAcross;
         out vec4 finalColor;
-        void main() { finalColor = vec4(fragColor.rgb, fragColor.a * clamp(1.0 - abs(fragAcross), 0.0, 1.0)); }
+        void main() { finalColor = vec4(fragColor.rgb, fragColor.a * clamp(1.0 - fragAcross, 0.0, 1.0)); }
         """;
 }

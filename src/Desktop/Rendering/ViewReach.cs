@@ -20,7 +20,7 @@ internal readonly struct ViewReach
 
     // A thing smaller than this on screen (its radius) has no outline edges smoothed: its steps are too
     // small to see, and a software renderer pays for every edge it is handed.
-    private const float OutlineFromPixels = 12f;
+    private const float OutlineFromPixels = 6f;
 
     // The far plane stands this much past the fog's full distance: what lies beyond is flat fog colour.
     private const float FarPastFog = 1.25f;

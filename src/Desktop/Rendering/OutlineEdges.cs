@@ -4,14 +4,14 @@ namespace AlignmentRunner.Desktop;
 
 /// <summary>
 /// The edges of one index list that can ever be an outline: each edge between two faces that do not lie in
-/// one plane, as a quad of four corners that the scene shader widens on screen. A corner carries its own end
-/// of the edge, the other end, which side of the edge it lies on, and the outward normals of the two faces.
+/// one plane, with its ends, the outward normals of its two faces and its ends' colours; each frame the
+/// <see cref="OutlineBatch"/> keeps those where one face looks at the eye and the other does not.
 /// Corners split for flat shading are joined by position first, so a box has twelve edges, not thirty-six.
 /// Left out: borders (an edge of one face), which are mostly where a ground tile meets the next, so that
 /// fading one out would draw a seam; and edges shorter than a tenth of the mesh, detail such as cracks and
 /// veins, whose steps nobody sees but whose quads a software renderer would pay for every frame.
 /// </summary>
-internal static class EdgeQuads
+internal static class OutlineEdges
 {
     /// <summary>Outline edges a list may have; one with more (a heap of small parts) gets none.</summary>
     public const int MaxEdges = 1024;
@@ -21,11 +21,11 @@ internal static class EdgeQuads
 
     private const float ShortShare = 0.1f;
 
-    /// <summary>One corner of an edge's quad.</summary>
-    public readonly record struct Corner(Vector3 End, Vector3 Other, float Side, Vector3 FaceA, Vector3 FaceB, Vector4 Color);
+    /// <summary>One edge in the mesh's own space.</summary>
+    public readonly record struct Outline(Vector3 P, Vector3 Q, Vector3 FaceA, Vector3 FaceB, Vector4 ColorP, Vector4 ColorQ);
 
-    /// <summary>The corners of a list's outline edges, four an edge (ends A, A, B, B; sides -1, +1); empty when it has none or too many.</summary>
-    public static Corner[] Build(Engine.Mesh mesh, int subMesh)
+    /// <summary>A list's outline edges; empty when it has none or too many.</summary>
+    public static Outline[] Build(Engine.Mesh mesh, int subMesh)
     {
         var indices = mesh.GetIndices(subMesh);
         var joined = JoinByPosition(mesh.Vertices);
@@ -48,23 +48,10 @@ internal static class EdgeQuads
             outline.Add(e);
         }
         if (outline.Count > MaxEdges) return [];
-        var corners = new Corner[outline.Count * 4];
-        for (int i = 0; i < outline.Count; i++) Write(corners.AsSpan(i * 4, 4), mesh, outline[i]);
-        return corners;
+        return outline.Select(e => new Outline(mesh.Vertices[e.First], mesh.Vertices[e.Second], e.FaceA, e.FaceB, ColorOf(mesh, e.First), ColorOf(mesh, e.Second))).ToArray();
     }
 
-    private static void Write(Span<Corner> quad, Engine.Mesh mesh, Edge e)
-    {
-        var faceB = e.FaceB;
-        var p = mesh.Vertices[e.First];
-        var q = mesh.Vertices[e.Second];
-        var pc = mesh.HasColors ? mesh.Colors[e.First] : Vector4.One;
-        var qc = mesh.HasColors ? mesh.Colors[e.Second] : Vector4.One;
-        quad[0] = new Corner(p, q, -1f, e.FaceA, faceB, pc);
-        quad[1] = new Corner(p, q, 1f, e.FaceA, faceB, pc);
-        quad[2] = new Corner(q, p, -1f, e.FaceA, faceB, qc);
-        quad[3] = new Corner(q, p, 1f, e.FaceA, faceB, qc);
-    }
+    private static Vector4 ColorOf(Engine.Mesh mesh, int vertex) => mesh.HasColors ? mesh.Colors[vertex] : Vector4.One;
 
     private static void AddEdge(Dictionary<(int, int), Edge> edges, int[] joined, int from, int to, Vector3 normal)
     {

@@ -5,26 +5,24 @@ using EngineMesh = AlignmentRunner.Engine.Mesh;
 namespace AlignmentRunner.Desktop.Tests;
 
 /// <summary>Which edges of a mesh can become an outline, and what each quad's corners carry.</summary>
-public sealed class EdgeQuadsTests
+public sealed class OutlineEdgesTests
 {
     [Fact]
     public void ABoxHasItsTwelveEdgesEachBetweenTwoOutwardFaces()
     {
-        var corners = EdgeQuads.Build(EngineMesh.Cube, 0);
+        var edges = OutlineEdges.Build(EngineMesh.Cube, 0);
 
-        Assert.Equal(12 * 4, corners.Length);
-        for (int q = 0; q < corners.Length; q += 4)
+        Assert.Equal(12, edges.Length);
+        foreach (var e in edges)
         {
-            var a = corners[q];
-            var middle = (a.End + a.Other) * 0.5f;
+            var middle = (e.P + e.Q) * 0.5f;
             // Both faces of a box's edge are square to each other and lean away from its centre.
-            Assert.Equal(0f, Vector3.Dot(a.FaceA, a.FaceB), 3);
-            Assert.True(Vector3.Dot(a.FaceA, middle) > 0f && Vector3.Dot(a.FaceB, middle) > 0f, $"edge at {middle} has a face turned inwards");
-            Assert.Equal(1f, Vector3.Distance(a.End, a.Other), 3);
-            // Ends A, A, B, B on sides -1, +1: the shader widens each end to both sides.
-            Assert.Equal([a.End, a.End, a.Other, a.Other], corners.AsSpan(q, 4).ToArray().Select(c => c.End));
-            Assert.Equal([-1f, 1f, -1f, 1f], corners.AsSpan(q, 4).ToArray().Select(c => c.Side));
+            Assert.Equal(0f, Vector3.Dot(e.FaceA, e.FaceB), 3);
+            Assert.True(Vector3.Dot(e.FaceA, middle) > 0f && Vector3.Dot(e.FaceB, middle) > 0f, $"edge at {middle} has a face turned inwards");
+            Assert.Equal(1f, Vector3.Distance(e.P, e.Q), 3);
         }
+        // Each edge once: the twelve middles are twelve places.
+        Assert.Equal(12, edges.Select(e => (e.P + e.Q) * 0.5f).Distinct().Count());
     }
 
     public static TheoryData<string, EngineMesh, int> Meshes => new()
@@ -41,7 +39,7 @@ public sealed class EdgeQuadsTests
     [Theory]
     [MemberData(nameof(Meshes))]
     public void OnlyEdgesThatCanShowAsAnOutlineAreKept(string what, EngineMesh mesh, int edges) =>
-        Assert.True(EdgeQuads.Build(mesh, 0).Length == edges * 4, $"{what}: {EdgeQuads.Build(mesh, 0).Length / 4} edges, {edges} expected");
+        Assert.True(OutlineEdges.Build(mesh, 0).Length == edges, $"{what}: {OutlineEdges.Build(mesh, 0).Length} edges, {edges} expected");
 
     private static EngineMesh Scaled(EngineMesh mesh, Vector3 scale)
     {
