@@ -22,6 +22,8 @@ public sealed class OutlineBatchTests
         // A hundred metres off, an edge of one unit is six pixels: still an outline; at a kilometre, under one.
         { "a box far off", Matrix4x4.CreateTranslation(0f, 0f, 100f), Vector2.Zero, 4 },
         { "a box too far to see its steps", Matrix4x4.CreateTranslation(0f, 0f, 1000f), Vector2.Zero, 0 },
+        // Stretched fifty times across, as far off: its two long edges still are thirty pixels long.
+        { "a long bar far off", Matrix4x4.CreateScale(50f, 1f, 1f) * Matrix4x4.CreateTranslation(0f, 0f, 1000f), Vector2.Zero, 2 },
         // Fog from 0 to 10 units: at 5 it is half fog, at 9.5 nearly all.
         { "a box half in the fog", Matrix4x4.CreateTranslation(0f, 0f, 5f), new Vector2(0.1f, 0f), 4 },
         { "a box deep in the fog", Matrix4x4.CreateTranslation(0f, 0f, 9.5f), new Vector2(0.1f, 0f), 0 },
@@ -34,10 +36,12 @@ public sealed class OutlineBatchTests
         using var batch = new OutlineBatch();
         batch.Begin(Vector3.Zero, Focal, fogLine);
 
-        batch.Add(Cube, world, Vector4.One);
+        batch.Add(Cube, world, Bounds(world), Vector4.One);
 
         Assert.True(batch.Count == edges, $"{what}: {batch.Count} outline edges, {edges} expected");
     }
+
+    private static AlignmentRunner.Engine.Bounds Bounds(Matrix4x4 world) => EngineMesh.Cube.Bounds.Transformed(world);
 
     [Fact]
     public void AFrameHoldsNoMoreEdgesThanItsLimitAndTheNextStartsEmpty()
@@ -46,7 +50,7 @@ public sealed class OutlineBatchTests
         batch.Begin(Vector3.Zero, Focal, Vector2.Zero);
         var world = Matrix4x4.CreateTranslation(0f, 0f, 5f);
 
-        for (int i = 0; i < OutlineBatch.MaxEdges; i++) batch.Add(Cube, world, Vector4.One);
+        for (int i = 0; i < OutlineBatch.MaxEdges; i++) batch.Add(Cube, world, Bounds(world), Vector4.One);
         Assert.Equal(OutlineBatch.MaxEdges, batch.Count);
 
         batch.Begin(Vector3.Zero, Focal, Vector2.Zero);

@@ -29,10 +29,12 @@ public sealed class OutlineEdgesTests
     {
         // Its diagonal lies between two faces of one plane and its border is where the next tile meets it.
         { "a flat quad", EngineMesh.Quad, 0 },
-        // A box twenty long: the eight edges round its ends (one unit, under a tenth of its length) are detail.
+        // A box twenty long: the eight edges round its ends (one unit, under a tenth of its length) are detail;
+        // on a box two long, a twentieth of its length is not (things the runner's size keep finer edges).
         { "a long bar", Scaled(EngineMesh.Cube, new Vector3(20f, 1f, 1f)), 4 },
-        // A hundred boxes in one list: more outline than any list may hand the renderer.
-        { "a heap of boxes", Heap(100), 0 },
+        { "a small bar", Scaled(EngineMesh.Cube, new Vector3(2f, 0.1f, 0.1f)), 12 },
+        // Four hundred boxes in one list: more outline than any list may hand the renderer.
+        { "a heap of boxes", Heap(400), 0 },
         { "ten boxes in one list", Heap(10), 120 },
     };
 

@@ -44,7 +44,7 @@ internal static class AppCommandLine
         table.Add(new Option<bool>("--open-menu") { Description = "(developers) open the pause menu over the first scene (screenshots of the menu)" }, (o, v) => o with { OpenMenu = v });
         table.Add(new Option<bool>("--fixed-step") { Description = "(developers) every frame is 1/60 s of play, so a frame count is a moment (repeatable screenshots)" }, (o, v) => o with { FixedStep = v });
         table.Add(WindowSize(), (o, v) => o with { WindowSize = ParseSize(v) });
-        table.Add(OptionKit.OptionalChoice<AntiAliasing>("--anti-aliasing", "(developers) edge smoothing instead of the player's setting: none, a post pass, or the window's multisampling"), (o, v) => o with { AntiAliasing = v });
+        table.Add(OptionKit.OptionalChoice<AntiAliasing>("--anti-aliasing", "(developers) edge smoothing instead of the player's setting: none, the outlines smoothed in the scene, or the window's multisampling"), (o, v) => o with { AntiAliasing = v });
         table.Add(new Option<bool>("--measure-anti-aliasing") { Description = "(developers) switch edge smoothing off and on every 20 frames and log what it costs a frame" }, (o, v) => o with { MeasureAntiAliasing = v });
         // --version is the parser's own option (it stands alone on a command line); it prints our line.
         var version = root.Options.OfType<VersionOption>().Single();

@@ -39,7 +39,7 @@ internal sealed record HostOptions
     /// <summary>Window size asked for on the command line; null fits the window to the monitor.</summary>
     public (int Width, int Height)? WindowSize { get; init; }
 
-    /// <summary>How edges are smoothed; null leaves it to the player's settings (the smoothing pass by default).</summary>
+    /// <summary>How edges are smoothed; null leaves it to the player's settings (outline smoothing in the scene by default).</summary>
     public AntiAliasing? AntiAliasing { get; init; }
 
     /// <summary>Alternate edge smoothing off and on while running and log its cost (developers).</summary>

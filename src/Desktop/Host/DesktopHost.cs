@@ -142,7 +142,7 @@ internal sealed class DesktopHost : IDisposable
         host.CapAtDisplayRate();
         host._post.Smoothing = new EdgeSmoothingPass(antiAliasing);
         if (antiAliasing == Desktop.AntiAliasing.Multisample)
-            Log.FileOnly(host.EdgeSmoothing.MultisampledWindow ? "the window is multisampled" : "the window has no multisampling; 3D edges are smoothed by a post pass");
+            Log.FileOnly(host.EdgeSmoothing.MultisampledWindow ? "the window is multisampled" : "the window has no multisampling; 3D edges are smoothed in the scene");
         return host;
     }
 

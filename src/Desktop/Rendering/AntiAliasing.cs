@@ -6,9 +6,9 @@ public enum AntiAliasing
     /// <summary>Hard edges, the cheapest frame.</summary>
     Off = 0,
 
-    /// <summary>The 3D picture goes through an edge smoothing pass before labels and interface are drawn.</summary>
+    /// <summary>The outline edges of the 3D picture are smoothed as the scene draws (labels and interface stay sharp).</summary>
     Smooth = 1,
 
-    /// <summary>A multisampled window where the system offers one (it smooths interface shapes too), the smoothing pass where it does not.</summary>
+    /// <summary>A multisampled window where the system offers one (it smooths interface shapes too), the scene's own smoothing where it does not.</summary>
     Multisample = 2,
 }

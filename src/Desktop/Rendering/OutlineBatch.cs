@@ -45,16 +45,21 @@ internal sealed class OutlineBatch : IDisposable
         _fogLine = fogLine;
     }
 
-    /// <summary>Writes the outlines of one instance (its world matrix in row-vector form) in a colour.</summary>
-    public void Add(OutlineEdges.Outline[] edges, in Matrix4x4 world, Vector4 color)
+    /// <summary>Writes the outlines of one instance (its world matrix in row-vector form, its world bounds) in a colour.</summary>
+    public void Add(OutlineEdges.Outline[] edges, in Matrix4x4 world, in Engine.Bounds bounds, Vector4 color)
     {
         if (edges.Length == 0 || Count == MaxEdges || !Matrix4x4.Invert(world, out var inverse)) return;
         // Which side of a face's plane the eye is on does not change with the transform: test in the mesh's own space.
         var eye = Vector3.Transform(_eye, inverse);
         var normals = Matrix4x4.Transpose(inverse);
+        // No edge of the instance is longer on screen than its length, stretched as far as the transform stretches,
+        // seen from the nearest point of its box: the edges come longest first, so the rest are shorter still.
+        float nearest = Vector3.Distance(_eye, Vector3.Clamp(_eye, bounds.Min, bounds.Max));
+        float shortest = MinPixels * nearest / (_focal * MaxStretch(world));
         for (int i = 0; i < edges.Length && Count < MaxEdges; i++)
         {
             ref readonly var e = ref edges[i];
+            if (e.Length < shortest) break;
             var toEye = eye - e.P;
             bool seesA = Vector3.Dot(e.FaceA, toEye) > 0f;
             if (seesA == Vector3.Dot(e.FaceB, toEye) > 0f) continue;
@@ -67,6 +72,13 @@ internal sealed class OutlineBatch : IDisposable
             Write(p, q, seesA ? faceA : faceB, faceA + faceB, color * e.ColorP, color * e.ColorQ);
         }
     }
+
+    // How far the transform may stretch a length: at most the square root of three times its longest axis.
+    private static float MaxStretch(in Matrix4x4 m) =>
+        MathF.Sqrt(MathF.Max(MathF.Max(
+            m.M11 * m.M11 + m.M12 * m.M12 + m.M13 * m.M13,
+            m.M21 * m.M21 + m.M22 * m.M22 + m.M23 * m.M23),
+            m.M31 * m.M31 + m.M32 * m.M32 + m.M33 * m.M33)) * 1.733f;
 
     /// <summary>Uploads the frame's edges and draws them with the material's shader (drawn in world space).</summary>
     public void Draw(Raylib_cs.Material material)

@@ -8,23 +8,30 @@ namespace AlignmentRunner.Desktop;
 /// <see cref="OutlineBatch"/> keeps those where one face looks at the eye and the other does not.
 /// Corners split for flat shading are joined by position first, so a box has twelve edges, not thirty-six.
 /// Left out: borders (an edge of one face), which are mostly where a ground tile meets the next, so that
-/// fading one out would draw a seam; and edges shorter than a tenth of the mesh, detail such as cracks and
-/// veins, whose steps nobody sees but whose quads a software renderer would pay for every frame.
+/// fading one out would draw a seam; and edges much shorter than the mesh, detail such as cracks and veins,
+/// whose steps nobody sees but which every frame would have to look at.
 /// </summary>
 internal static class OutlineEdges
 {
     /// <summary>Outline edges a list may have; one with more (a heap of small parts) gets none.</summary>
-    public const int MaxEdges = 1024;
+    public const int MaxEdges = 4096;
 
     // Faces whose normals agree this closely lie in one plane: their shared edge is never an outline.
     private const float SamePlane = 0.9999f;
 
+    // Edges shorter than this share of a mesh's size are detail. Things about the runner's size (the figure's
+    // parts, wings, pickups) are seen close up and keep finer edges than level pieces and merged props.
     private const float ShortShare = 0.1f;
+    private const float SmallShortShare = 0.02f;
+    private const float SmallSize = 2f;
 
     /// <summary>One edge in the mesh's own space.</summary>
-    public readonly record struct Outline(Vector3 P, Vector3 Q, Vector3 FaceA, Vector3 FaceB, Vector4 ColorP, Vector4 ColorQ);
+    public readonly record struct Outline(Vector3 P, Vector3 Q, Vector3 FaceA, Vector3 FaceB, Vector4 ColorP, Vector4 ColorQ)
+    {
+        public float Length => Vector3.Distance(P, Q);
+    }
 
-    /// <summary>A list's outline edges; empty when it has none or too many.</summary>
+    /// <summary>A list's outline edges, longest first; empty when it has none or too many.</summary>
     public static Outline[] Build(Engine.Mesh mesh, int subMesh)
     {
         var indices = mesh.GetIndices(subMesh);
@@ -40,7 +47,8 @@ internal static class OutlineEdges
         }
         var outline = new List<Edge>();
         var size = mesh.Bounds.Size;
-        float shortest = MathF.Max(size.X, MathF.Max(size.Y, size.Z)) * ShortShare;
+        float longest = MathF.Max(size.X, MathF.Max(size.Y, size.Z));
+        float shortest = longest * (longest <= SmallSize ? SmallShortShare : ShortShare);
         foreach (var e in edges.Values)
         {
             if (e.Faces == 1 || Vector3.Dot(e.FaceA, e.FaceB) >= SamePlane) continue;
@@ -48,7 +56,10 @@ internal static class OutlineEdges
             outline.Add(e);
         }
         if (outline.Count > MaxEdges) return [];
-        return outline.Select(e => new Outline(mesh.Vertices[e.First], mesh.Vertices[e.Second], e.FaceA, e.FaceB, ColorOf(mesh, e.First), ColorOf(mesh, e.Second))).ToArray();
+        return outline
+            .Select(e => new Outline(mesh.Vertices[e.First], mesh.Vertices[e.Second], e.FaceA, e.FaceB, ColorOf(mesh, e.First), ColorOf(mesh, e.Second)))
+            .OrderByDescending(e => e.Length)
+            .ToArray();
     }
 
     private static Vector4 ColorOf(Engine.Mesh mesh, int vertex) => mesh.HasColors ? mesh.Colors[vertex] : Vector4.One;

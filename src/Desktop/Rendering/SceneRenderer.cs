@@ -143,7 +143,7 @@ internal sealed class SceneRenderer : IDisposable
                 FarPlane = MathF.Max(FarPlane, _view.FarFor(bounds));
                 var key = new DrawKey(gpu.VaoId, DrawGroups.Pack(material.Color), _white.Id, IsLit(material), false, mirrored, material.ShaderName == EngineMaterial.SoftLitShader);
                 _groups.Add(gpu, _white, key, world);
-                if (outlined && !key.Transparent) _outlines[OutlineShading(key)].Add(_meshes.EdgesOf(shown, s), world, material.Color);
+                if (outlined && !key.Transparent) _outlines[OutlineShading(key)].Add(_meshes.EdgesOf(shown, s), world, bounds, material.Color);
             }
         }
         DrawnRenderers = drawn;
