@@ -10,8 +10,8 @@ namespace AlignmentRunner.Desktop;
 /// mesh goes into one instanced call, whatever its colour, through a small lit shader. It does the work the
 /// game's frame must do: it culls the faces the game culls (mirrored instances from the other side,
 /// two-sided ones not at all), draws with the game's far plane, fades to the fog colour by distance as the
-/// game's shader does, draws the game's sky dome after the opaque meshes and, when given one, the game's
-/// own labels and interface over the picture.
+/// game's shader does, draws the game's sky dome after the opaque meshes and the game's particles after
+/// the see-through ones and, when given one, the game's own labels and interface over the picture.
 /// </summary>
 internal sealed class AnchorRenderer : IDisposable
 {
@@ -89,9 +89,10 @@ internal sealed class AnchorRenderer : IDisposable
         }
     }
 
-    /// <summary>Draws the recorded frame from the camera with the game's far plane, fog and sky, then the overlay when given, and presents it.</summary>
-    public void Draw(EngineCamera camera, RenderSettings settings, float far, SceneRenderer scene, Action? overlay)
+    /// <summary>Draws the recorded frame from the camera with the game's far plane, fog, sky and particles, then the overlay when given, and presents it.</summary>
+    public void Draw(Runtime runtime, EngineCamera camera, float far, SceneRenderer scene, Action? overlay)
     {
+        var settings = runtime.RenderSettings;
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Color.SkyBlue);
         Raylib.BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 60f, CameraProjection.Perspective));
@@ -103,6 +104,7 @@ internal sealed class AnchorRenderer : IDisposable
         DrawBatches(seeThrough: false);
         scene.DrawSkyAgain();
         DrawBatches(seeThrough: true);
+        scene.DrawParticlesAgain(runtime, camera);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(CullBack);

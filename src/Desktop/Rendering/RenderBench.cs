@@ -126,7 +126,7 @@ internal static class RenderBench
     {
         double cpu = ProcessClock.Seconds();
         long start = Stopwatch.GetTimestamp();
-        anchor.Draw(camera, host.Runtime.RenderSettings, host.Scene.FarPlane, host.Scene, overlay);
+        anchor.Draw(host.Runtime, camera, host.Scene.FarPlane, host.Scene, overlay);
         timing.Wall.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
         timing.Cpu.Add((ProcessClock.Seconds() - cpu) * 1000.0);
         results.AnchorTriangles.Add(anchor.Triangles);

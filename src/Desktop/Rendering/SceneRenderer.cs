@@ -108,6 +108,9 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>The last frame's sky once more (the render bench's anchor draws the same sky).</summary>
     public void DrawSkyAgain() => _sky.Draw();
 
+    /// <summary>The frame's particles once more (the render bench's anchor draws the same particles).</summary>
+    public void DrawParticlesAgain(Runtime runtime, EngineCamera camera) => _particles.Draw(runtime, camera);
+
     public void Dispose()
     {
         _meshes.Dispose();
