@@ -27,6 +27,10 @@ public sealed class OutlineBatchTests
         // Fog from 0 to 10 units: at 5 it is half fog, at 9.5 nearly all.
         { "a box half in the fog", Matrix4x4.CreateTranslation(0f, 0f, 5f), new Vector2(0.1f, 0f), 4 },
         { "a box deep in the fog", Matrix4x4.CreateTranslation(0f, 0f, 9.5f), new Vector2(0.1f, 0f), 0 },
+        // A road forty long from just ahead of the eye into the fog, seen from above: the three edges round
+        // its near end, and its two long sides, which start right in front of the eye though their middles
+        // lie deep in the fog (its far end is lost in it).
+        { "a long road into the fog", Matrix4x4.CreateScale(4f, 1f, 40f) * Matrix4x4.CreateTranslation(0f, -2f, 21f), new Vector2(0.1f, 0f), 5 },
     };
 
     [Theory]

@@ -43,6 +43,26 @@ public sealed class OutlineEdgesTests
     public void OnlyEdgesThatCanShowAsAnOutlineAreKept(string what, EngineMesh mesh, int edges) =>
         Assert.True(OutlineEdges.Build(mesh, 0).Length == edges, $"{what}: {OutlineEdges.Build(mesh, 0).Length} edges, {edges} expected");
 
+    [Fact]
+    public void ALongEdgeCutIntoPiecesIsOneEdge()
+    {
+        // Two faces folded square along x, each cut into thirty strips across the fold, as a road's side is
+        // cut at every tile: the fold is thirty pieces of one unit, each under a tenth of the mesh.
+        var vertices = new List<Vector3>();
+        var indices = new List<int>();
+        for (int i = 0; i < 30; i++)
+        {
+            int at = vertices.Count;
+            vertices.AddRange([new(i, 0, 0), new(i + 1, 0, 0), new(i + 1, 1, 0), new(i, 1, 0), new(i, 0, 1), new(i + 1, 0, 1)]);
+            indices.AddRange([at, at + 1, at + 2, at, at + 2, at + 3, at, at + 4, at + 5, at, at + 5, at + 1]);
+        }
+        var edges = OutlineEdges.Build(EngineMesh.Create("fold", vertices, indices), 0);
+
+        var fold = Assert.Single(edges);
+        Assert.Equal(30f, fold.Length, 3);
+        Assert.Equal(0f, MathF.Min(fold.P.X, fold.Q.X), 3);
+    }
+
     private static EngineMesh Scaled(EngineMesh mesh, Vector3 scale)
     {
         var vertices = mesh.Vertices.ToArray().Select(v => v * scale).ToArray();

@@ -65,12 +65,20 @@ internal sealed class OutlineBatch : IDisposable
             if (seesA == Vector3.Dot(e.FaceB, toEye) > 0f) continue;
             var p = Vector3.Transform(e.P, world);
             var q = Vector3.Transform(e.Q, world);
-            float distance = Vector3.Distance(_eye, (p + q) * 0.5f);
+            // From its nearest point: a road's long edge runs from under the eye deep into the fog.
+            float distance = DistanceToSegment(_eye, p, q);
             if (Vector3.Distance(p, q) * _focal < MinPixels * distance || distance * _fogLine.X + _fogLine.Y > FoggedOut) continue;
             var faceA = Vector3.TransformNormal(e.FaceA, normals);
             var faceB = Vector3.TransformNormal(e.FaceB, normals);
             Write(p, q, seesA ? faceA : faceB, faceA + faceB, color * e.ColorP, color * e.ColorQ);
         }
+    }
+
+    private static float DistanceToSegment(Vector3 point, Vector3 a, Vector3 b)
+    {
+        var ab = b - a;
+        float t = Math.Clamp(Vector3.Dot(point - a, ab) / MathF.Max(ab.LengthSquared(), 1e-12f), 0f, 1f);
+        return Vector3.Distance(point, a + ab * t);
     }
 
     // How far the transform may stretch a length: at most the square root of three times its longest axis.

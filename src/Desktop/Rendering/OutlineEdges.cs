@@ -6,7 +6,8 @@ namespace AlignmentRunner.Desktop;
 /// The edges of one index list that can ever be an outline: each edge between two faces that do not lie in
 /// one plane, with its ends, the outward normals of its two faces and its ends' colours; each frame the
 /// <see cref="OutlineBatch"/> keeps those where one face looks at the eye and the other does not.
-/// Corners split for flat shading are joined by position first, so a box has twelve edges, not thirty-six.
+/// Corners split for flat shading are joined by position first, so a box has twelve edges, not thirty-six,
+/// and pieces of one long edge are joined into one.
 /// Left out: borders (an edge of one face), which are mostly where a ground tile meets the next, so that
 /// fading one out would draw a seam; and edges much shorter than the mesh, detail such as cracks and veins,
 /// whose steps nobody sees but which every frame would have to look at.
@@ -45,22 +46,59 @@ internal static class OutlineEdges
             AddEdge(edges, joined, b, c, normal);
             AddEdge(edges, joined, c, a, normal);
         }
-        var outline = new List<Edge>();
         var size = mesh.Bounds.Size;
         float longest = MathF.Max(size.X, MathF.Max(size.Y, size.Z));
         float shortest = longest * (longest <= SmallSize ? SmallShortShare : ShortShare);
+        var segments = new List<Outline>();
         foreach (var e in edges.Values)
         {
             if (e.Faces == 1 || Vector3.Dot(e.FaceA, e.FaceB) >= SamePlane) continue;
-            if (Vector3.Distance(mesh.Vertices[e.First], mesh.Vertices[e.Second]) < shortest) continue;
-            outline.Add(e);
+            segments.Add(new Outline(mesh.Vertices[e.First], mesh.Vertices[e.Second], e.FaceA, e.FaceB, ColorOf(mesh, e.First), ColorOf(mesh, e.Second)));
         }
+        var outline = JoinRuns(segments, MathF.Max(longest, 1e-6f)).Where(e => e.Length >= shortest).ToList();
         if (outline.Count > MaxEdges) return [];
-        return outline
-            .Select(e => new Outline(mesh.Vertices[e.First], mesh.Vertices[e.Second], e.FaceA, e.FaceB, ColorOf(mesh, e.First), ColorOf(mesh, e.Second)))
-            .OrderByDescending(e => e.Length)
-            .ToArray();
+        return outline.OrderByDescending(e => e.Length).ToArray();
     }
+
+    // A long edge cut into pieces where other faces meet it (a road's side, split at every tile) is one edge
+    // again: pieces on one line between the same two planes that touch or overlap are joined end to end.
+    private static IEnumerable<Outline> JoinRuns(List<Outline> segments, float size)
+    {
+        float near = size * 1e-4f;
+        foreach (var run in segments.GroupBy(e => RunKey(e, near)))
+        {
+            var d = Vector3.Normalize(run.First().Q - run.First().P);
+            var pieces = run.Select(e => Vector3.Dot(e.Q - e.P, d) >= 0f ? e : e with { P = e.Q, Q = e.P, ColorP = e.ColorQ, ColorQ = e.ColorP })
+                .OrderBy(e => Vector3.Dot(e.P, d)).ToList();
+            var current = pieces[0];
+            for (int i = 1; i < pieces.Count; i++)
+            {
+                var next = pieces[i];
+                if (Vector3.Dot(next.P - current.Q, d) <= near)
+                {
+                    if (Vector3.Dot(next.Q - current.Q, d) > 0f) current = current with { Q = next.Q, ColorQ = next.ColorQ };
+                    continue;
+                }
+                yield return current;
+                current = next;
+            }
+            yield return current;
+        }
+    }
+
+    // Which line and which two planes a piece lies on, rounded so that pieces of one edge agree.
+    private static (Vector3, Vector3, Vector3, Vector3) RunKey(in Outline e, float near)
+    {
+        var d = Vector3.Normalize(e.Q - e.P);
+        if (d.X < -1e-6f || (MathF.Abs(d.X) <= 1e-6f && (d.Y < -1e-6f || (MathF.Abs(d.Y) <= 1e-6f && d.Z < 0f)))) d = -d;
+        var nearestToOrigin = e.P - Vector3.Dot(e.P, d) * d;
+        var (lo, hi) = Before(e.FaceA, e.FaceB) ? (e.FaceA, e.FaceB) : (e.FaceB, e.FaceA);
+        return (Round(d, 1e-4f), Round(nearestToOrigin, near), Round(lo, 1e-3f), Round(hi, 1e-3f));
+    }
+
+    private static bool Before(Vector3 a, Vector3 b) => a.X != b.X ? a.X < b.X : a.Y != b.Y ? a.Y < b.Y : a.Z < b.Z;
+
+    private static Vector3 Round(Vector3 v, float step) => new(MathF.Round(v.X / step), MathF.Round(v.Y / step), MathF.Round(v.Z / step));
 
     private static Vector4 ColorOf(Engine.Mesh mesh, int vertex) => mesh.HasColors ? mesh.Colors[vertex] : Vector4.One;
 

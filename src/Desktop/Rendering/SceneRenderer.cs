@@ -275,7 +275,7 @@ internal sealed class SceneRenderer : IDisposable
     {
         float span = MathF.Max(settings.FogEnd - settings.FogStart, 0.0001f);
         var fogLine = settings.FogEnabled ? new Vector2(1f / span, -settings.FogStart / span) : Vector2.Zero;
-        float focal = MathF.Abs(camera.ProjectionMatrix.M22) * Rlgl.GetFramebufferHeight() * 0.5f;
+        float focal = MathF.Abs(camera.ProjectionMatrix.M22) * Raylib.GetScreenHeight() * 0.5f;
         foreach (var batch in _outlines) batch.Begin(camera.Transform.Position, focal, fogLine);
     }
 

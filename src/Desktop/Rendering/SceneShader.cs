@@ -34,7 +34,10 @@ internal sealed class SceneShader : IDisposable
         f.FogColor = settings.FogColor;
         float span = MathF.Max(settings.FogEnd - settings.FogStart, 0.0001f);
         f.FogLine = new Vector2(1f / span, -settings.FogStart / span);
-        f.Viewport = new Vector2(Raylib_cs.Rlgl.GetFramebufferWidth(), Raylib_cs.Rlgl.GetFramebufferHeight());
+        // The window's size, which every target of the picture shares: raylib's own framebuffer size keeps the
+        // size the window opened at until a texture target is first left, so a window fitted to its monitor
+        // would widen the edges by the wrong pixel.
+        f.Viewport = new Vector2(Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight());
         f.ViewProjection = Matrix4x4.Transpose(viewProjection);
         f.PointCount = 0;
         var lights = runtime.Rendering.Lights;

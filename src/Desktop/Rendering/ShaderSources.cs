@@ -149,7 +149,8 @@ internal static class ShaderSources
     // An outline edge, chosen and written in world space by the outline batch (so projected by the frame's own
     // view and projection): a quad a pixel wide on the side of the edge away from its face. The face's colour
     // fades across it from the edge out: the pixels just outside the face take as much of it as an edge half a
-    // pixel further out would cover of them. Lit and fogged at its corners: it is a pixel wide.
+    // pixel further out would cover of them. Lit and fogged at its corners: it is a pixel wide. The fade is
+    // spread in screen space: spread with the depth, as usual, it would bunch up along an edge running away.
     private const string EdgeVertex = """
         in vec3 vertexPosition;
         in vec3 vertexNormal;
@@ -160,7 +161,7 @@ internal static class ShaderSources
         uniform mat4 viewProjection;
         uniform vec2 viewport;
         out vec4 fragColor;
-        out float fragAcross;
+        noperspective out float fragAcross;
         void main()
         {
             vec4 world = vec4(vertexPosition, 1.0);
@@ -199,7 +200,7 @@ internal static class ShaderSources
 
     private const string EdgeFragment = """
         in vec4 fragColor;
-        in float fragAcross;
+        noperspective in float fragAcross;
         out vec4 finalColor;
         void main() { finalColor = vec4(fragColor.rgb, fragColor.a * clamp(1.0 - fragAcross, 0.0, 1.0)); }
         """;
