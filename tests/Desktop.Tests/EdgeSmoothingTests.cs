@@ -17,18 +17,8 @@ public sealed class EdgeSmoothingTests
     [DisplayFact]
     public void TheSwitchTurnsTheSmoothingPassOnAndOffWhileTheGameRuns()
     {
-        var runtime = new Runtime();
-        runtime.RenderSettings.FogEnabled = false;
-        runtime.RenderSettings.ClearColor = new Vector4(0f, 0f, 0f, 1f);
-        var cam = runtime.CreateObject("Main Camera");
-        cam.Tag = EngineCamera.MainCameraTag;
-        cam.AddComponent<EngineCamera>();
-        var box = runtime.CreateObject("box", new Vector3(0f, 0f, 5f));
-        box.Transform.EulerAngles = new Vector3(0f, 0f, 27f);
-        box.Transform.LocalScale = new Vector3(2.5f);
-        var r = box.AddComponent<MeshRenderer>();
-        r.Mesh = EngineMesh.Cube;
-        r.SharedMaterial = new EngineMaterial(EngineMaterial.UnlitShader) { Color = new Vector4(1, 0, 0, 1) };
+        var runtime = DarkScene();
+        Box(runtime, new Vector3(0f, 0f, 5f), new Vector3(0f, 0f, 27f), 2.5f, new Vector4(1f, 0f, 0f, 1f));
 
         using var dir = new TempDir();
         using var host = TestWindow.Opened(DesktopHost.Open(runtime, 320, 180, antiAliasing: AntiAliasing.Off));
@@ -44,14 +34,10 @@ public sealed class EdgeSmoothingTests
     [DisplayFact]
     public void TheOutlineOfABoxHiddenBehindAnotherStaysHidden()
     {
-        var runtime = new Runtime();
-        runtime.RenderSettings.FogEnabled = false;
-        runtime.RenderSettings.ClearColor = new Vector4(0f, 0f, 0f, 1f);
-        var cam = runtime.CreateObject("Main Camera");
-        cam.Tag = EngineCamera.MainCameraTag;
-        cam.AddComponent<EngineCamera>();
-        Box(runtime, new Vector3(0f, 0f, 6f), 3f, new Vector4(0f, 1f, 0f, 1f));
-        Box(runtime, new Vector3(0.3f, -0.2f, 10f), 2f, new Vector4(1f, 0f, 0f, 1f));
+        var runtime = DarkScene();
+        var turned = new Vector3(10f, 20f, 27f);
+        Box(runtime, new Vector3(0f, 0f, 6f), turned, 3f, new Vector4(0f, 1f, 0f, 1f));
+        Box(runtime, new Vector3(0.3f, -0.2f, 10f), turned, 2f, new Vector4(1f, 0f, 0f, 1f));
 
         using var dir = new TempDir();
         using var host = TestWindow.Opened(DesktopHost.Open(runtime, 320, 180, antiAliasing: AntiAliasing.Smooth));
@@ -73,10 +59,22 @@ public sealed class EdgeSmoothingTests
         Assert.True(red == 0, $"{red} pixels show the hidden box's red");
     }
 
-    private static void Box(Runtime runtime, Vector3 at, float size, Vector4 color)
+    // A camera at the origin looking into a black, fogless world.
+    private static Runtime DarkScene()
+    {
+        var runtime = new Runtime();
+        runtime.RenderSettings.FogEnabled = false;
+        runtime.RenderSettings.ClearColor = new Vector4(0f, 0f, 0f, 1f);
+        var cam = runtime.CreateObject("Main Camera");
+        cam.Tag = EngineCamera.MainCameraTag;
+        cam.AddComponent<EngineCamera>();
+        return runtime;
+    }
+
+    private static void Box(Runtime runtime, Vector3 at, Vector3 turned, float size, Vector4 color)
     {
         var box = runtime.CreateObject("box", at);
-        box.Transform.EulerAngles = new Vector3(10f, 20f, 27f);
+        box.Transform.EulerAngles = turned;
         box.Transform.LocalScale = new Vector3(size);
         var r = box.AddComponent<MeshRenderer>();
         r.Mesh = EngineMesh.Cube;
