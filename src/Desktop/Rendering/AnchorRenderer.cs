@@ -135,9 +135,7 @@ internal sealed class AnchorRenderer : IDisposable
     private void SetFog(RenderSettings settings, Vector3 eye)
     {
         var shader = _material.Shader;
-        float span = MathF.Max(settings.FogEnd - settings.FogStart, 0.0001f);
-        // Fog off is a line that never leaves zero.
-        var line = settings.FogEnabled ? new Vector2(1f / span, -settings.FogStart / span) : Vector2.Zero;
+        var line = SceneFrame.FogLineOf(settings);
         Raylib.SetShaderValue(shader, _cameraPosition, eye, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(shader, _fogColor, settings.FogColor, ShaderUniformDataType.Vec4);
         Raylib.SetShaderValue(shader, _fogLine, line, ShaderUniformDataType.Vec2);

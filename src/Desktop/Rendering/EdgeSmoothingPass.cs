@@ -57,7 +57,7 @@ internal sealed class EdgeSmoothingPass : IDisposable
     public void Begin(bool offScreen)
     {
         _inScene = InScene(offScreen);
-        _drawing = Enabled && !_inScene && Filter != EdgeFilter.Outlines && (offScreen || !MultisampledWindow) && Fit();
+        _drawing = Enabled && Filter != EdgeFilter.Outlines && (offScreen || !MultisampledWindow) && Fit();
         if (_drawing) Raylib.BeginTextureMode(_target);
     }
 

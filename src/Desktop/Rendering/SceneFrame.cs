@@ -13,6 +13,16 @@ internal sealed class SceneFrame
     public Vector4 FogColor;
     public Vector2 FogLine;
 
+    /// <summary>
+    /// What turns a distance into the fog's share, (1 / (end - start), -start / (end - start)); zero, a line
+    /// that never leaves zero, without fog.
+    /// </summary>
+    public static Vector2 FogLineOf(Engine.RenderSettings settings)
+    {
+        float span = MathF.Max(settings.FogEnd - settings.FogStart, 0.0001f);
+        return settings.FogEnabled ? new Vector2(1f / span, -settings.FogStart / span) : Vector2.Zero;
+    }
+
     /// <summary>Pixels of the picture being drawn (outline edges are widened in them).</summary>
     public Vector2 Viewport;
 

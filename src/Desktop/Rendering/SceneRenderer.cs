@@ -74,7 +74,7 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>Whether opaque meshes get their outline edges faded out over what lies behind (the in-scene edge smoothing).</summary>
     public bool SmoothEdges { get; set; }
 
-    /// <summary>Outline edges the last frame drew (or would have drawn, with smoothing on), each instance counted.</summary>
+    /// <summary>Outline edges the last frame drew, each instance counted (none with smoothing off).</summary>
     public int OutlinesDrawn => _outlines[0].Count + _outlines[1].Count + _outlines[2].Count;
 
     /// <summary>Engine meshes that have a GPU copy now.</summary>
@@ -96,8 +96,8 @@ internal sealed class SceneRenderer : IDisposable
         var frustum = new Frustum(view * camera.ProjectionMatrix);
         _groups.Begin();
         _sky.Clear();
-        BeginOutlines(runtime.RenderSettings, camera);
         _view = new ViewReach(runtime.RenderSettings, camera, Raylib.GetScreenHeight());
+        foreach (var batch in _outlines) batch.Begin(camera.Transform.Position, _view.PixelsAtUnitDistance, SceneFrame.FogLineOf(runtime.RenderSettings));
         FarPlane = _view.NearestFar;
         FindSight(camera);
         CollectMeshes(runtime.Rendering.MeshRenderers, frustum);
@@ -269,14 +269,6 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
         return calls;
-    }
-
-    private void BeginOutlines(RenderSettings settings, EngineCamera camera)
-    {
-        float span = MathF.Max(settings.FogEnd - settings.FogStart, 0.0001f);
-        var fogLine = settings.FogEnabled ? new Vector2(1f / span, -settings.FogStart / span) : Vector2.Zero;
-        float focal = MathF.Abs(camera.ProjectionMatrix.M22) * Raylib.GetScreenHeight() * 0.5f;
-        foreach (var batch in _outlines) batch.Begin(camera.Transform.Position, focal, fogLine);
     }
 
     // The batch an opaque group's outlines go to: unlit, lit, or lit and rolled off.

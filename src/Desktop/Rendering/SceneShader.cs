@@ -32,8 +32,7 @@ internal sealed class SceneShader : IDisposable
         f.Eye = eye;
         f.FogOn = settings.FogEnabled;
         f.FogColor = settings.FogColor;
-        float span = MathF.Max(settings.FogEnd - settings.FogStart, 0.0001f);
-        f.FogLine = new Vector2(1f / span, -settings.FogStart / span);
+        f.FogLine = SceneFrame.FogLineOf(settings);
         // The window's size, which every target of the picture shares: raylib's own framebuffer size keeps the
         // size the window opened at until a texture target is first left, so a window fitted to its monitor
         // would widen the edges by the wrong pixel.

@@ -41,6 +41,9 @@ internal readonly struct ViewReach
         _pixelsAtUnitDistance = screenHeight * 0.5f / MathF.Tan(camera.FieldOfView * 0.5f * MathF.PI / 180f);
     }
 
+    /// <summary>Pixels a unit spans on screen at a distance of one.</summary>
+    public float PixelsAtUnitDistance => _pixelsAtUnitDistance;
+
     /// <summary>The far plane when nothing drawn rises above the eye: a little past the fog, or the camera's own.</summary>
     public float NearestFar { get; }
 
